@@ -1,0 +1,74 @@
+using Craterline.Engine.Services;
+using Craterline.Engine.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Craterline.Engine.Tests.Services;
+
+public sealed class JsonLinesAnalyticsSdkTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _warnings = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private static KeyValuePair<string, object> V(string key, object value) => new(key, value);
+
+    [Fact]
+    public void Each_event_becomes_one_line_in_order_with_its_values_in_order_and_types_kept()
+    {
+        var clock = new StepClock(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
+        var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _warnings.Add, clock);
+
+        sdk.ReportEvent("level_start", [V("battleMode", "Tutorial"), V("level_number", 0)]);
+        sdk.Flush();
+        sdk.ReportEvent("level_finish", [V("level_number", 0), V("result", false), V("battleMode", "PVE \"quoted\"\nnew line")]);
+        sdk.ReportEvent("skin_unlock", []);
+        Assert.Single(File.ReadAllLines(sdk.FilePath));
+        sdk.Flush();
+
+        string[] lines = File.ReadAllLines(_folder.File("analytics.jsonl"));
+        Assert.Equal(
+            """{"event":"level_start","time":"2026-01-02T03:04:05.000Z","values":{"battleMode":"Tutorial","level_number":0}}""",
+            lines[0]);
+        Assert.Equal(3, lines.Length);
+
+        var finish = JObject.Parse(lines[1]);
+        Assert.Equal("level_finish", (string?)finish["event"]);
+        var values = (JObject)finish["values"]!;
+        Assert.Equal(["level_number", "result", "battleMode"], values.Properties().Select(p => p.Name));
+        Assert.Equal(JTokenType.Integer, values["level_number"]!.Type);
+        Assert.Equal(JTokenType.Boolean, values["result"]!.Type);
+        Assert.Equal("PVE \"quoted\"\nnew line", (string?)values["battleMode"]);
+        Assert.Empty((JObject)JObject.Parse(lines[2])["values"]!);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_keeps_the_events_for_the_next_flush()
+    {
+        string missing = _folder.File("not-yet");
+        var sdk = new JsonLinesAnalyticsSdk(missing, _warnings.Add);
+        sdk.ReportEvent("level_start", [V("level_number", 3)]);
+
+        sdk.Flush();
+        Assert.Contains(missing, Assert.Single(_warnings));
+
+        Directory.CreateDirectory(missing);
+        sdk.Flush();
+        Assert.Single(File.ReadAllLines(sdk.FilePath));
+    }
+
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(null)]
+    public void A_value_of_another_type_is_refused(object? value)
+    {
+        var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _warnings.Add);
+        Assert.Throws<ArgumentException>(() => sdk.ReportEvent("level_start", [V("level_number", value!)]));
+    }
+
+    private sealed class StepClock(DateTimeOffset start) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => start;
+    }
+}
