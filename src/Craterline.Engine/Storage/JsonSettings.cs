@@ -29,7 +29,7 @@ public static class JsonSettings
 
     /// <summary>
     /// The designer data's form: like the saved records, but strict where a typo would go unnoticed:
-    /// an unknown member is an error, enums are written and read by name only, and
+    /// an unknown member is an error, enums are written and read by name only, colours are "#RRGGBB[AA]" texts, and
     /// every error is passed to <paramref name="onError"/> (path in the document, message) so one reading reports them all.
     /// When <paramref name="onError"/> is null, the first error throws.
     /// </summary>
@@ -43,7 +43,7 @@ public static class JsonSettings
             ObjectCreationHandling = ObjectCreationHandling.Replace,
             FloatParseHandling = FloatParseHandling.Double,
             DateParseHandling = DateParseHandling.None,
-            Converters = { new StringEnumConverter { AllowIntegerValues = false } },
+            Converters = { new StringEnumConverter { AllowIntegerValues = false }, new ColorJsonConverter() },
         };
         if (onError != null)
         {
