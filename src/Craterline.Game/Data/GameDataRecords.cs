@@ -1,0 +1,30 @@
+using Craterline.Engine.Physics;
+using Craterline.Game.Core;
+
+namespace Craterline.Game.Data;
+
+/// <summary>
+/// The game's designer files, their record classes and their rules, in load order.
+/// To add a record: a record class with public fields, a rules class with <c>Check(record, DataCheck)</c>,
+/// a path constant here and one line in <see cref="Create"/> (<c>File</c> for one record, <c>Folder</c> for one per file,
+/// <c>Rule</c> for checks across files).
+/// </summary>
+public static class GameDataRecords
+{
+    /// <summary>The physics layer set-up.</summary>
+    public const string PhysicsFile = "data/physics.json";
+
+    /// <summary>The global tuning record.</summary>
+    public const string GlobalGameSettingsFile = "data/globalGameSettings.json";
+
+    /// <summary>A registry of every designer file the game reads.</summary>
+    public static DesignerDataRegistry Create() => new DesignerDataRegistry()
+        .File<CollisionMatrixData>(PhysicsFile, CollisionMatrixRules.Check)
+        .File<GlobalGameSettings>(GlobalGameSettingsFile, GlobalGameSettingsRules.Check)
+        .Rule(GlobalGameSettingsRules.CheckAgainstPhysics);
+
+    /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
+    /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>
+    public static DesignerData Load(string? contentRoot = null) =>
+        new DesignerDataLoader(Create()).Load(contentRoot ?? DesignerDataLoader.DefaultContentRoot);
+}
