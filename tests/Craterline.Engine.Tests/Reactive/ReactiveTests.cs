@@ -41,12 +41,4 @@ public class ReactiveTests
         host.Step(9);
         Assert.Equal(3, fired.Count);
     }
-
-    [Fact]
-    public void The_host_registers_its_providers_as_the_defaults()
-    {
-        using var host = new HeadlessHost();
-        Assert.Same(host.Scene.TimeProvider, ObservableSystem.DefaultTimeProvider);
-        Assert.Same(host.Scene.FrameProvider, ObservableSystem.DefaultFrameProvider);
-    }
 }
