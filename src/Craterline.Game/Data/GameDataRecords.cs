@@ -1,4 +1,5 @@
 using Craterline.Engine.Physics;
+using Craterline.Game.Analytics;
 using Craterline.Game.Core;
 
 namespace Craterline.Game.Data;
@@ -17,11 +18,15 @@ public static class GameDataRecords
     /// <summary>The global tuning record.</summary>
     public const string GlobalGameSettingsFile = "data/globalGameSettings.json";
 
+    /// <summary>The connectivity probe's page and timeout.</summary>
+    public const string ConnectivityProbeFile = "data/connectivityProbe.json";
+
     /// <summary>A registry of every designer file the game reads.</summary>
     public static DesignerDataRegistry Create() => new DesignerDataRegistry()
         .File<CollisionMatrixData>(PhysicsFile, CollisionMatrixRules.Check)
         .File<GlobalGameSettings>(GlobalGameSettingsFile, GlobalGameSettingsRules.Check)
-        .Rule(GlobalGameSettingsRules.CheckAgainstPhysics);
+        .Rule(GlobalGameSettingsRules.CheckAgainstPhysics)
+        .File<ConnectivityProbeSettings>(ConnectivityProbeFile, ConnectivityProbeSettingsRules.Check);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>
