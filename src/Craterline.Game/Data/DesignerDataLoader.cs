@@ -59,7 +59,7 @@ public sealed class DesignerDataLoader
         }
 
         foreach (string file in files.Where(f => !claimed.Contains(f)))
-            check.For(Shown(file)).Fail("(file)", "no record is read from this file; rename it or register it", file);
+            check.For(Shown(file)).FailShown("(file)", "no record is read from this file; fix its name, or register its record in GameDataRecords", "not registered");
 
         foreach (var rule in _registry.Rules)
             RunRule(() => rule(data, check), check);
@@ -100,17 +100,20 @@ public sealed class DesignerDataLoader
                 ReportJsonError(check, "", ex.Message, reader);
         }
 
+        bool readCleanly = check.Violations.Count == before;
         if (record == null)
         {
-            if (check.Violations.Count == before)
+            if (readCleanly)
                 check.Fail("(file)", "the file holds no record", text.Trim().Length == 0 ? "empty" : text.Trim());
             return;
         }
-        store(record);
         // Rules also run on a record that had reading errors, so one pass reports everything;
         // a rule that trips over a value left unread is reported, not thrown.
         if (source.Rules != null)
             RunRule(() => source.Rules(record, check), check);
+        // Only cleanly read records take part in rules across files: a half-read one would only add echoes.
+        if (readCleanly)
+            store(record);
     }
 
     private static void RunRule(Action rule, DataCheck check)

@@ -32,7 +32,7 @@ public sealed class DesignerDataRegistry
         return this;
     }
 
-    /// <summary>Adds a rule that looks at several records at once; it runs after every file is read, also when some failed.</summary>
+    /// <summary>Adds a rule that looks at several records at once; it runs after every file is read and sees only the records that read cleanly (use <see cref="DesignerData.TryGet{T}"/>).</summary>
     public DesignerDataRegistry Rule(Action<DesignerData, DataCheck> rule)
     {
         ArgumentNullException.ThrowIfNull(rule);

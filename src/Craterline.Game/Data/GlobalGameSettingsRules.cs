@@ -35,9 +35,9 @@ public static class GlobalGameSettingsRules
         check.NotNegative("jumpForceMultiplier", settings.jumpForceMultiplier);
 
         // An absent colour reads as transparent black: the numbers would be invisible.
-        check.That(settings.hitColor.A > 0, "hitColor", "must not be fully transparent (give \"#RRGGBB\" or \"#RRGGBBAA\")", settings.hitColor.A);
-        check.That(settings.healColor.A > 0, "healColor", "must not be fully transparent (give \"#RRGGBB\" or \"#RRGGBBAA\")", settings.healColor.A);
-        check.That(settings.CritColor.A > 0, "CritColor", "must not be fully transparent (give \"#RRGGBB\" or \"#RRGGBBAA\")", settings.CritColor.A);
+        check.That(settings.hitColor.A > 0, "hitColor", "must not be fully transparent (give \"#RRGGBB\" or \"#RRGGBBAA\")", settings.hitColor.ToHex());
+        check.That(settings.healColor.A > 0, "healColor", "must not be fully transparent (give \"#RRGGBB\" or \"#RRGGBBAA\")", settings.healColor.ToHex());
+        check.That(settings.CritColor.A > 0, "CritColor", "must not be fully transparent (give \"#RRGGBB\" or \"#RRGGBBAA\")", settings.CritColor.ToHex());
     }
 
     /// <summary>
