@@ -19,19 +19,19 @@ public sealed class JsonLinesAnalyticsSdk : IAnalyticsSdk, IDisposable
     public const int MaxBuffered = 1000;
 
     private readonly List<AnalyticsEvent> _buffer = new();
-    private readonly Action<string> _logWarning;
+    private readonly ILog _log;
     private readonly TimeProvider _clock;
 
     /// <summary>Creates the sink for <paramref name="dataFolder"/>; nothing is written until the first flush.</summary>
     /// <param name="dataFolder">The game's data folder.</param>
-    /// <param name="logWarning">Receives a message when the file cannot be written.</param>
+    /// <param name="log">Receives a warning when the file cannot be written.</param>
     /// <param name="clock">Stamps the events; the system clock when null.</param>
-    public JsonLinesAnalyticsSdk(string dataFolder, Action<string> logWarning, TimeProvider? clock = null)
+    public JsonLinesAnalyticsSdk(string dataFolder, ILog log, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
-        ArgumentNullException.ThrowIfNull(logWarning);
+        ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.Combine(dataFolder, FileName);
-        _logWarning = logWarning;
+        _log = log;
         _clock = clock ?? TimeProvider.System;
     }
 
@@ -62,7 +62,7 @@ public sealed class JsonLinesAnalyticsSdk : IAnalyticsSdk, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _logWarning($"Analytics could not be written to '{FilePath}': {ex.Message.TrimEnd('.')}; {_buffer.Count} event(s) are kept for the next try.");
+            _log.Warning($"Analytics could not be written to '{FilePath}': {ex.Message.TrimEnd('.')}; {_buffer.Count} event(s) are kept for the next try.");
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Craterline.Engine.Services;
 using Microsoft.Data.Sqlite;
 
 namespace Craterline.Engine.Storage;
@@ -26,14 +27,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, string> _committed;
     private readonly PendingChanges _pending = new();
-    private readonly Action<string> _logError;
+    private readonly ILog _log;
 
-    private SqliteKeyValueStore(string path, SqliteConnection connection, Dictionary<string, string> committed, Action<string> logError)
+    private SqliteKeyValueStore(string path, SqliteConnection connection, Dictionary<string, string> committed, ILog log)
     {
         FilePath = path;
         _connection = connection;
         _committed = committed;
-        _logError = logError;
+        _log = log;
     }
 
     /// <summary>Full path of the store file.</summary>
@@ -44,26 +45,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>
     /// Opens (or creates) <see cref="FileName"/> in <paramref name="dataFolder"/>. A file that cannot be read as a store
-    /// is moved aside as <c>save.db.corrupt-&lt;UTC time&gt;</c> (never deleted), the move is logged through
-    /// <paramref name="logError"/>, and the store starts empty.
+    /// is moved aside as <c>save.db.corrupt-&lt;UTC time&gt;</c> (never deleted), the move is logged at error level,
+    /// and the store starts empty.
     /// </summary>
     /// <param name="dataFolder">An existing, writable folder.</param>
-    /// <param name="logError">Receives the error-level messages: a file moved aside, a commit given up.</param>
+    /// <param name="log">Receives the errors: a file moved aside, a commit given up.</param>
     /// <param name="clock">Source of the time in the moved file's name; the system clock when null.</param>
     /// <exception cref="IOException">The file could not be opened for a reason other than damage (a lock, no access), or a damaged file could not be moved aside.</exception>
-    public static SqliteKeyValueStore Open(string dataFolder, Action<string> logError, TimeProvider? clock = null)
+    public static SqliteKeyValueStore Open(string dataFolder, ILog log, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
-        ArgumentNullException.ThrowIfNull(logError);
+        ArgumentNullException.ThrowIfNull(log);
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            return OpenFile(path, logError);
+            return OpenFile(path, log);
         }
         catch (SqliteException ex) when (IsDamage(ex))
         {
             string aside = MoveAside(path, (clock ?? TimeProvider.System).GetUtcNow());
-            logError($"The save file '{path}' could not be read ({ex.Message.TrimEnd('.')}); it was moved aside as '{Path.GetFileName(aside)}' and the game starts with an empty store.");
+            log.Error($"The save file '{path}' could not be read ({ex.Message.TrimEnd('.')}); it was moved aside as '{Path.GetFileName(aside)}' and the game starts with an empty store.");
         }
         catch (SqliteException ex)
         {
@@ -71,7 +72,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         try
         {
-            return OpenFile(path, logError);
+            return OpenFile(path, log);
         }
         catch (SqliteException ex)
         {
@@ -155,7 +156,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             string reason = ex.SqliteErrorCode is 5 or 6
                 ? $"it stayed locked by another program for {BusyTimeout.TotalSeconds:0.#} s"
                 : ex.Message.TrimEnd('.');
-            _logError($"Saving to '{FilePath}' failed: {reason}. {_pending.Count} change(s) are kept and will be written at the next save.");
+            _log.Error($"Saving to '{FilePath}' failed: {reason}. {_pending.Count} change(s) are kept and will be written at the next save.");
             return false;
         }
 
@@ -173,7 +174,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>Closes the file. Pending changes that were not committed are dropped.</summary>
     public void Dispose() => _connection.Dispose();
 
-    private static SqliteKeyValueStore OpenFile(string path, Action<string> logError)
+    private static SqliteKeyValueStore OpenFile(string path, ILog log)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -193,7 +194,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             CheckIntegrity(connection);
             Execute(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
             var committed = ReadAll(connection);
-            return new SqliteKeyValueStore(path, connection, committed, logError);
+            return new SqliteKeyValueStore(path, connection, committed, log);
         }
         catch
         {

@@ -7,7 +7,7 @@ namespace Craterline.Engine.Tests.Services;
 public sealed class JsonLinesAnalyticsSdkTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly List<string> _warnings = new();
+    private readonly LogRing _log = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -17,7 +17,7 @@ public sealed class JsonLinesAnalyticsSdkTests : IDisposable
     public void Each_event_becomes_one_line_in_order_with_its_values_in_order_and_types_kept()
     {
         var clock = new StepClock(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
-        var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _warnings.Add, clock);
+        var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _log, clock);
 
         sdk.ReportEvent("level_start", [V("battleMode", "Tutorial"), V("level_number", 0)]);
         sdk.Flush();
@@ -40,18 +40,18 @@ public sealed class JsonLinesAnalyticsSdkTests : IDisposable
         Assert.Equal(JTokenType.Boolean, values["result"]!.Type);
         Assert.Equal("PVE \"quoted\"\nnew line", (string?)values["battleMode"]);
         Assert.Empty((JObject)JObject.Parse(lines[2])["values"]!);
-        Assert.Empty(_warnings);
+        Assert.Empty(_log.Entries);
     }
 
     [Fact]
     public void A_folder_that_cannot_be_written_keeps_the_events_for_the_next_flush()
     {
         string missing = _folder.File("not-yet");
-        var sdk = new JsonLinesAnalyticsSdk(missing, _warnings.Add);
+        var sdk = new JsonLinesAnalyticsSdk(missing, _log);
         sdk.ReportEvent("level_start", [V("level_number", 3)]);
 
         sdk.Flush();
-        Assert.Contains(missing, Assert.Single(_warnings));
+        Assert.True(_log.Contains(LogLevel.Warning, missing), string.Join("\n", _log.Entries));
 
         Directory.CreateDirectory(missing);
         sdk.Flush();
@@ -63,7 +63,7 @@ public sealed class JsonLinesAnalyticsSdkTests : IDisposable
     [InlineData(null)]
     public void A_value_of_another_type_is_refused(object? value)
     {
-        var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _warnings.Add);
+        var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _log);
         Assert.Throws<ArgumentException>(() => sdk.ReportEvent("level_start", [V("level_number", value!)]));
     }
 

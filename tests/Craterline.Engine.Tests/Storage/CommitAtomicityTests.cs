@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
 using Craterline.Engine.Tests.Support;
 
@@ -7,11 +8,11 @@ namespace Craterline.Engine.Tests.Storage;
 public sealed class CommitAtomicityTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly List<string> _errors = new();
+    private readonly LogRing _log = new();
 
     public void Dispose() => _folder.Dispose();
 
-    private SqliteKeyValueStore Open() => SqliteKeyValueStore.Open(_folder.Path, _errors.Add);
+    private SqliteKeyValueStore Open() => SqliteKeyValueStore.Open(_folder.Path, _log);
 
     [Fact]
     public void A_commit_interrupted_by_an_exception_writes_nothing_and_keeps_its_changes_pending()
@@ -47,7 +48,7 @@ public sealed class CommitAtomicityTests : IDisposable
 
         using var reopened = Open();
         Assert.Equal(["2", "2", "2"], new[] { reopened.GetString("a"), reopened.GetString("b"), reopened.GetString("c") });
-        Assert.Empty(_errors);
+        Assert.Empty(_log.Entries);
     }
 
     [Fact]
@@ -70,7 +71,7 @@ public sealed class CommitAtomicityTests : IDisposable
             Assert.InRange(generations[0], reported, reported + 1);
             lastReported = generations[0];
         }
-        Assert.Empty(_errors);
+        Assert.Empty(_log.Entries);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
     }
 

@@ -1,3 +1,4 @@
+using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
 using Craterline.Engine.Tests.Support;
 
@@ -8,7 +9,7 @@ public sealed class CorruptStoreTests : IDisposable
     private static readonly DateTimeOffset Now = new(2026, 5, 4, 3, 2, 1, TimeSpan.Zero);
 
     private readonly TempFolder _folder = new();
-    private readonly List<string> _errors = new();
+    private readonly LogRing _log = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -29,7 +30,7 @@ public sealed class CorruptStoreTests : IDisposable
         };
         File.WriteAllBytes(path, damaged);
 
-        using (var store = SqliteKeyValueStore.Open(_folder.Path, _errors.Add, new FixedClock(Now)))
+        using (var store = SqliteKeyValueStore.Open(_folder.Path, _log, new FixedClock(Now)))
         {
             Assert.False(store.HasKey("record0"));
             store.SetString("currency", "fresh");
@@ -39,12 +40,13 @@ public sealed class CorruptStoreTests : IDisposable
         string aside = _folder.File("save.db.corrupt-20260504T030201Z");
         Assert.True(File.Exists(aside), "the damaged file is kept");
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        string error = Assert.Single(_errors);
-        Assert.Contains("save.db.corrupt-20260504T030201Z", error);
+        var error = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("save.db.corrupt-20260504T030201Z", error.Message);
 
-        using var reopened = SqliteKeyValueStore.Open(_folder.Path, _errors.Add);
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path, _log);
         Assert.Equal("fresh", reopened.GetString("currency"));
-        Assert.Single(_errors);
+        Assert.Single(_log.Entries);
     }
 
     [Fact]
@@ -53,7 +55,7 @@ public sealed class CorruptStoreTests : IDisposable
         for (int i = 0; i < 2; i++)
         {
             File.WriteAllText(_folder.File(SqliteKeyValueStore.FileName), $"not a database {i} .............................................................................................");
-            SqliteKeyValueStore.Open(_folder.Path, _errors.Add, new FixedClock(Now)).Dispose();
+            SqliteKeyValueStore.Open(_folder.Path, _log, new FixedClock(Now)).Dispose();
         }
         Assert.True(File.Exists(_folder.File("save.db.corrupt-20260504T030201Z")));
         Assert.True(File.Exists(_folder.File("save.db.corrupt-20260504T030201Z-1")));
@@ -62,8 +64,8 @@ public sealed class CorruptStoreTests : IDisposable
     [Fact]
     public void A_second_copy_waits_for_the_lock_gives_up_without_losing_its_changes_and_writes_them_later()
     {
-        using var first = SqliteKeyValueStore.Open(_folder.Path, _errors.Add);
-        using var second = SqliteKeyValueStore.Open(_folder.Path, _errors.Add);
+        using var first = SqliteKeyValueStore.Open(_folder.Path, _log);
+        using var second = SqliteKeyValueStore.Open(_folder.Path, _log);
         using var blocker = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_folder.File(SqliteKeyValueStore.FileName)};Pooling=False");
         blocker.Open();
         using (var transaction = blocker.BeginTransaction(deferred: false))
@@ -72,20 +74,21 @@ public sealed class CorruptStoreTests : IDisposable
             Assert.False(second.Commit());
             transaction.Rollback();
         }
-        Assert.Contains("locked", Assert.Single(_errors));
+        Assert.True(_log.Contains(LogLevel.Error, "locked"), string.Join("\n", _log.Entries));
+        Assert.Single(_log.Entries);
 
         Assert.True(second.Commit());
         first.SetString("league", "from the first copy");
         Assert.True(first.Commit());
 
-        using var reopened = SqliteKeyValueStore.Open(_folder.Path, _errors.Add);
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path, _log);
         Assert.Equal("from the second copy", reopened.GetString("gameSettings"));
         Assert.Equal("from the first copy", reopened.GetString("league"));
     }
 
     private static void WriteStore(string path)
     {
-        using var store = SqliteKeyValueStore.Open(Path.GetDirectoryName(path)!, _ => { });
+        using var store = SqliteKeyValueStore.Open(Path.GetDirectoryName(path)!, new LogRing());
         for (int i = 0; i < 40; i++)
             store.SetString($"record{i}", new string((char)('a' + i % 26), 3000));
         store.Commit();

@@ -1,3 +1,4 @@
+using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
 using Craterline.Engine.Tests.Support;
 
@@ -14,7 +15,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     private IKeyValueStore Create(string kind) => kind == "memory"
         ? new MemoryKeyValueStore()
-        : SqliteKeyValueStore.Open(_folder.Path, message => throw new Xunit.Sdk.XunitException(message));
+        : SqliteKeyValueStore.Open(_folder.Path, new LogRing());
 
     [Theory]
     [MemberData(nameof(Stores))]
@@ -42,7 +43,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
     [Fact]
     public void Committed_values_survive_reopening_and_uncommitted_ones_do_not()
     {
-        using (var store = SqliteKeyValueStore.Open(_folder.Path, _ => { }))
+        using (var store = SqliteKeyValueStore.Open(_folder.Path, new LogRing()))
         {
             store.SetString("league", "кубки 15");
             store.SetString("reward", "r");
@@ -52,7 +53,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
             store.SetString("lobbyTutorial", "never committed");
         }
 
-        using var reopened = SqliteKeyValueStore.Open(_folder.Path, _ => { });
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path, new LogRing());
         Assert.Equal("кубки 15", reopened.GetString("league"));
         Assert.False(reopened.HasKey("reward"));
         Assert.False(reopened.HasKey("lobbyTutorial"));

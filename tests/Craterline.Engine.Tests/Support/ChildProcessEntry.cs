@@ -1,3 +1,4 @@
+using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
 
 namespace Craterline.Engine.Tests.Support;
@@ -33,7 +34,7 @@ public static class CommitLoop
 
     public static void Run(string folder)
     {
-        using var store = SqliteKeyValueStore.Open(folder, message => Console.Error.WriteLine(message));
+        using var store = SqliteKeyValueStore.Open(folder, new ConsoleLog());
         int generation = Generation(store.GetString(Key(0)));
         string padding = new('x', ValueLength);
         while (true)
