@@ -1,0 +1,9 @@
+using Craterline.Engine.Scene;
+
+namespace Craterline.Game.Core;
+
+/// <summary>A component exposing the scene object it sits on.</summary>
+public interface IGameObject : ITransform
+{
+    GameObject gameObject { get; }
+}

@@ -1,0 +1,9 @@
+namespace Craterline.Game.Ground;
+
+/// <summary>Something standing on a ground piece, with an event when the piece changes.</summary>
+public interface IGroundHolder
+{
+    event Action<IGround>? OnGroundChange;
+
+    IGround? Ground { get; }
+}
