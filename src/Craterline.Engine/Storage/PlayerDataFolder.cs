@@ -1,0 +1,77 @@
+using Craterline.Engine.Services;
+
+namespace Craterline.Engine.Storage;
+
+/// <summary>
+/// What the game keeps in its data folder, opened at start-up: the folder, the save store and the analytics log.
+/// Opening never throws for a bad folder or file: it says what is wrong in words for the player.
+/// </summary>
+public sealed class PlayerDataFolder : IDisposable
+{
+    private PlayerDataFolder(string path, SqliteKeyValueStore store, JsonLinesAnalyticsSdk analytics)
+    {
+        Path = path;
+        Store = store;
+        Analytics = analytics;
+    }
+
+    /// <summary>The data folder, a full path.</summary>
+    public string Path { get; }
+
+    /// <summary>The save store (<c>save.db</c>).</summary>
+    public SqliteKeyValueStore Store { get; }
+
+    /// <summary>The analytics log (<c>analytics.jsonl</c>).</summary>
+    public JsonLinesAnalyticsSdk Analytics { get; }
+
+    /// <summary>
+    /// Chooses the folder (<c>--data-dir</c>, then <paramref name="environmentValue"/>, then the default), creates it when missing,
+    /// proves it writable and opens the store in it (a damaged save file is moved aside and logged).
+    /// Returns false with <paramref name="problem"/> naming the folder and how to choose another when any step fails.
+    /// </summary>
+    public static bool TryOpen(IReadOnlyList<string> args, string? environmentValue, ILog log, TimeProvider? clock,
+        out PlayerDataFolder? opened, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        opened = null;
+        string path;
+        try
+        {
+            path = DataFolder.Resolve(args, environmentValue);
+        }
+        catch (ArgumentException ex)
+        {
+            problem = ex.Message;
+            return false;
+        }
+
+        var check = DataFolder.Prepare(path);
+        if (!check.IsUsable)
+        {
+            problem = check.Message;
+            return false;
+        }
+
+        SqliteKeyValueStore store;
+        try
+        {
+            store = SqliteKeyValueStore.Open(path, log, clock);
+        }
+        catch (IOException ex)
+        {
+            problem = DataFolderCheck.Failed(path, ex.Message.TrimEnd('.')).Message;
+            return false;
+        }
+
+        opened = new PlayerDataFolder(path, store, new JsonLinesAnalyticsSdk(path, log, clock));
+        problem = "";
+        return true;
+    }
+
+    /// <summary>Writes the buffered analytics and closes the store (uncommitted changes are dropped).</summary>
+    public void Dispose()
+    {
+        Analytics.Dispose();
+        Store.Dispose();
+    }
+}
