@@ -1,0 +1,165 @@
+using Craterline.Engine.Hosting;
+using Craterline.Engine.Scene;
+using Craterline.Engine.Services;
+using Raylib_cs;
+
+namespace Craterline.Desktop.Hosting;
+
+/// <summary>
+/// Runs a scene in a Raylib window in real time. Window focus raises application focus, minimise and restore raise
+/// pause, and the close button raises quit, after which the window closes. Escape does not close the window.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>Window title.</summary>
+    public const string Title = "Craterline";
+
+    /// <summary>Window size at start, in pixels.</summary>
+    public const int StartWidth = 1280, StartHeight = 720;
+
+    private readonly DesktopOptions _options;
+    private readonly Action _draw;
+    private int _appliedFrameRate = -1;
+    private bool _captureThisFrame;
+    private bool _captureFailed;
+
+    /// <summary>Builds the scene and its services; the window opens in <see cref="Run"/>.</summary>
+    public DesktopHost(DesktopOptions options)
+    {
+        _options = options;
+        Log = new LogRing();
+        Scene = new GameScene(new GameSceneOptions
+        {
+            Log = new TeeLog(new ConsoleLog(), Log),
+            Random = new SeededRandomSource(options.Seed ?? Environment.TickCount),
+            DataFolder = options.DataFolder,
+        });
+        ReactiveDefaults.Register(Scene);
+        _draw = Draw;
+    }
+
+    /// <summary>The running scene.</summary>
+    public GameScene Scene { get; }
+
+    /// <summary>The latest log lines (they also go to the console).</summary>
+    public LogRing Log { get; }
+
+    /// <summary>Draws each frame; the placeholder until the scene renderer is set.</summary>
+    public IFrameRenderer Renderer { get; set; } = new PlaceholderRenderer();
+
+    /// <summary>Raised once the window (and its graphics context) exists: load textures, fonts and audio here.</summary>
+    public event Action? WindowOpened;
+
+    /// <summary>Raised just before the window closes: unload what <see cref="WindowOpened"/> loaded.</summary>
+    public event Action? WindowClosing;
+
+    /// <summary>Opens the window and runs frames until quit (or the smoke run's last frame). Returns the process exit code.</summary>
+    public int Run()
+    {
+        SynchronizationContext.SetSynchronizationContext(Scene.SynchronizationContext);
+        Scene.SynchronizationContext.BindToCurrentThread();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!OpenWindow())
+        {
+            Scene.Log.Error("the window could not be opened: on Linux an X server with OpenGL 3.3 is needed (DISPLAY is '" +
+                            (Environment.GetEnvironmentVariable("DISPLAY") ?? "") + "')");
+            return 1;
+        }
+        try
+        {
+            WindowOpened?.Invoke();
+            RunLoop();
+        }
+        finally
+        {
+            WindowClosing?.Invoke();
+            Raylib.CloseWindow();
+        }
+        return _captureFailed ? 1 : 0;
+    }
+
+    /// <summary>Destroys the scene's objects.</summary>
+    public void Dispose() => Scene.Dispose();
+
+    private bool OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (Raylib.IsWindowReady())
+            return true;
+        // Some drivers (a virtual X screen) offer no multisampled visual: try once more without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        return Raylib.IsWindowReady();
+    }
+
+    private void RunLoop()
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var application = Scene.Application;
+        var frames = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+                application.Quit();
+            if (application.IsQuitting)
+                break;
+
+            application.SetFocused(Raylib.IsWindowFocused());
+            application.SetPaused(Raylib.IsWindowMinimized());
+            if (application.TargetFrameRate != _appliedFrameRate)
+            {
+                _appliedFrameRate = application.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+            }
+
+            frames++;
+            _captureThisFrame = _options.ScreenshotPath is not null && frames == _options.SmokeFrames;
+            // The first frame has no previous one to measure from.
+            var delta = frames == 1 ? 1f / 60f : Raylib.GetFrameTime();
+            Scene.Loop.RunFrame(delta, _draw);
+
+            if (_options.SmokeFrames is { } smoke && frames >= smoke)
+                break;
+        }
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        try
+        {
+            Renderer.Render(Scene);
+        }
+        catch (Exception e)
+        {
+            Scene.Log.Error(e, "frame renderer");
+        }
+        if (_captureThisFrame)
+            Capture(_options.ScreenshotPath!);
+        Raylib.EndDrawing();
+    }
+
+    // Read back before EndDrawing swaps the buffers, so the picture is this frame's.
+    private void Capture(string path)
+    {
+        // Shapes and text wait in Raylib's batch until EndDrawing: flush them into the picture first.
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+            {
+                _captureFailed = true;
+                Scene.Log.Error($"the screenshot could not be written to '{path}'");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using StorageFolder = Craterline.Engine.Storage.DataFolder;
+
+namespace Craterline.Desktop.Hosting;
+
+/// <summary>Command-line options of the desktop game.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>What the options are, for error messages.</summary>
+    public const string Usage =
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png]";
+
+    /// <summary>Folder for the save file and other written files.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Seed of the random source; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>When set, the game runs this many frames and exits with 0 (a smoke run for tests).</summary>
+    public int? SmokeFrames { get; init; }
+
+    /// <summary>When set with <see cref="SmokeFrames"/>, what the window shows in the last frame is saved here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Reads the options from <paramref name="args"/> (and <c>CRATERLINE_DATA_DIR</c> for the data folder).</summary>
+    /// <exception cref="ArgumentException">An option is unknown, misses its value or has a bad one; the message says which.</exception>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, string? dataDirEnvironment = null)
+    {
+        int? seed = null, smokeFrames = null;
+        string? screenshot = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case StorageFolder.Option:
+                    i++; // the value is read by DataFolder.Resolve below
+                    break;
+                case "--seed":
+                    seed = ParseInt(arg, ValueAfter(args, ref i), allowNegative: true);
+                    break;
+                case "--smoke-frames":
+                    smokeFrames = ParseInt(arg, ValueAfter(args, ref i), allowNegative: false);
+                    if (smokeFrames == 0)
+                        throw new ArgumentException("--smoke-frames needs at least 1 frame");
+                    break;
+                case "--screenshot":
+                    screenshot = Path.GetFullPath(ValueAfter(args, ref i));
+                    if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new ArgumentException($"--screenshot writes a PNG file; '{screenshot}' does not end in .png");
+                    break;
+                default:
+                    if (arg.StartsWith(StorageFolder.Option + "=", StringComparison.Ordinal))
+                        break;
+                    throw new ArgumentException($"unknown option '{arg}'; {Usage}");
+            }
+        }
+        if (screenshot is not null && smokeFrames is null)
+            throw new ArgumentException("--screenshot is taken at the end of a smoke run: add --smoke-frames N");
+
+        return new DesktopOptions
+        {
+            DataFolder = StorageFolder.Resolve(args, dataDirEnvironment ?? Environment.GetEnvironmentVariable(StorageFolder.EnvironmentVariable)),
+            Seed = seed,
+            SmokeFrames = smokeFrames,
+            ScreenshotPath = screenshot,
+        };
+    }
+
+    private static string ValueAfter(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new ArgumentException($"{option} needs a value after it; {Usage}");
+        return args[++i];
+    }
+
+    private static int ParseInt(string option, string value, bool allowNegative)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || (!allowNegative && n < 0))
+            throw new ArgumentException($"{option} needs a whole number{(allowNegative ? "" : " of 0 or more")}, not '{value}'");
+        return n;
+    }
+}

@@ -1,0 +1,33 @@
+using Craterline.Desktop.Hosting;
+
+namespace Craterline.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Options_are_read_from_the_command_line()
+    {
+        var options = DesktopOptions.Parse(["--seed", "-7", "--data-dir", "/tmp/cl", "--smoke-frames", "3", "--screenshot", "out.png"]);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal("/tmp/cl", options.DataFolder);
+        Assert.Equal(3, options.SmokeFrames);
+        Assert.Equal(Path.GetFullPath("out.png"), options.ScreenshotPath);
+        Assert.Null(DesktopOptions.Parse([], "/tmp/env-folder").Seed);
+        Assert.Equal("/tmp/env-folder", DesktopOptions.Parse([], "/tmp/env-folder").DataFolder);
+    }
+
+    [Theory]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--seed x", "'x'")]
+    [InlineData("--smoke-frames -1", "--smoke-frames")]
+    [InlineData("--smoke-frames 0", "at least 1")]
+    [InlineData("--smoke-frames 5 --screenshot shot.bmp", ".png")]
+    [InlineData("--screenshot shot.png", "--smoke-frames")]
+    [InlineData("--fullscreen", "'--fullscreen'")]
+    [InlineData("--data-dir", "--data-dir")]
+    public void Bad_options_are_refused_with_a_message_naming_them(string args, string named)
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));
+        Assert.Contains(named, e.Message);
+    }
+}
