@@ -1,5 +1,6 @@
 using Craterline.Engine.Physics;
 using Craterline.Game.Analytics;
+using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
 
 namespace Craterline.Game.Data;
@@ -21,12 +22,16 @@ public static class GameDataRecords
     /// <summary>The connectivity probe's page and timeout.</summary>
     public const string ConnectivityProbeFile = "data/connectivityProbe.json";
 
+    /// <summary>The names of bot sides.</summary>
+    public const string BotNamesFile = "data/botNames.json";
+
     /// <summary>A registry of every designer file the game reads.</summary>
     public static DesignerDataRegistry Create() => new DesignerDataRegistry()
         .File<CollisionMatrixData>(PhysicsFile, CollisionMatrixRules.Check)
         .File<GlobalGameSettings>(GlobalGameSettingsFile, GlobalGameSettingsRules.Check)
         .Rule(GlobalGameSettingsRules.CheckAgainstPhysics)
-        .File<ConnectivityProbeSettings>(ConnectivityProbeFile, ConnectivityProbeSettingsRules.Check);
+        .File<ConnectivityProbeSettings>(ConnectivityProbeFile, ConnectivityProbeSettingsRules.Check)
+        .File<BotNamesData>(BotNamesFile, BotNamesRules.Check);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>

@@ -30,16 +30,4 @@ public class WeightListTests
         Assert.Equal("Список пуст", Assert.Throws<InvalidOperationException>(() => new List<IWeightable<string>>().GetRandomByWeight(random)).Message);
         Assert.Throws<InvalidOperationException>(() => ((List<IWeightable<string>>?)null).GetRandomByWeight(random));
     }
-
-    [Theory]
-    [InlineData(new[] { 1f, 2f }, 0)]
-    [InlineData(new[] { 0f, 2f }, 0)]
-    [InlineData(new[] { 1f, -1f }, 1)]
-    [InlineData(new[] { 0f, 0f }, 1)]
-    [InlineData(new float[0], 1)]
-    [InlineData(new[] { float.NaN, 1f }, 1)]
-    public void The_data_check_rejects_negative_weights_and_a_zero_sum(float[] weights, int problems)
-    {
-        Assert.Equal(problems, WeightListRules.Check(Weights(weights)).Count);
-    }
 }

@@ -1,0 +1,82 @@
+using Craterline.Engine.Scene;
+using Craterline.Engine.Services;
+using Craterline.Game.Battle.Teams;
+using Craterline.Game.Lobby;
+using Craterline.Game.Tests.Support;
+using Craterline.Game.Vehicle;
+
+namespace Craterline.Game.Tests.Battle;
+
+public class NamesAndLooksTests : IDisposable
+{
+    private readonly Battlefield _field = new(seed: 11);
+
+    public void Dispose() => _field.Dispose();
+
+    [Fact]
+    public void The_name_drawn_last_is_never_drawn_next_but_returns_a_draw_later()
+    {
+        var selector = Names("A", "B", "C");
+        var drawn = Enumerable.Range(0, 200).Select(_ => selector.GetRandomName()).ToList();
+
+        for (var i = 1; i < drawn.Count; i++)
+            Assert.NotEqual(drawn[i - 1], drawn[i]);
+        Assert.Equal(["A", "B", "C"], drawn.Distinct().Order());
+
+        // The pool always holds the other names: two in the list, the last one aside.
+        Assert.Equal(2, selector.names.Count);
+        Assert.DoesNotContain(selector.lastUsedName, selector.names);
+    }
+
+    [Fact]
+    public void With_a_single_name_the_selector_reuses_it_instead_of_failing()
+    {
+        var selector = Names("Solo");
+        Assert.Equal(["Solo", "Solo", "Solo"], [selector.GetRandomName(), selector.GetRandomName(), selector.GetRandomNameWithRepeat()]);
+        Assert.Throws<InvalidOperationException>(() => Names().GetRandomName());
+    }
+
+    [Fact]
+    public void The_player_name_exists_after_init()
+    {
+        var selector = Names("A", "B");
+        Assert.Throws<InvalidOperationException>(() => selector.PlayerName);
+        selector.Init("Nick");
+        Assert.Equal("Nick", ((INameManager)selector).PlayerName.Value);
+    }
+
+    [Fact]
+    public void A_bot_never_wears_the_players_colour_and_the_tutorial_takes_the_second_items()
+    {
+        var skins = new Items<VehicleSkin>(Enumerable.Range(0, 3).Select(_ => new VehicleSkin(new SkinData(Skin))).ToList(), equipped: 0);
+        var colors = new Items<VehicleColor>(Enumerable.Range(0, 3).Select(_ => new VehicleColor(new ColorData(new ColorSet()))).ToList(), equipped: 2);
+        var bots = new BotVisualSelector(skins, colors, new SeededRandomSource(3));
+        var looks = new VehicleVisualSelector(skins, colors, bots);
+
+        for (var i = 0; i < 50; i++)
+            Assert.NotSame(colors.EquipedSkin.ColorData.ColorSet, looks.GetRandomVisualInfo().ColorSet);
+        Assert.Same(colors.Skins[1].ColorData.ColorSet, looks.GetBotVisualInfo(isTutorial: true).ColorSet);
+        Assert.Same(skins.Skins[1].skinData, bots.GetTutorialSkin());
+        Assert.Same(colors.Skins[2].ColorData.ColorSet, looks.GetPlayerVisualInfo().ColorSet);
+
+        var onlyEquipped = new Items<VehicleColor>([colors.Skins[0]], equipped: 0);
+        var error = Assert.Throws<InvalidOperationException>(() => new BotVisualSelector(skins, onlyEquipped, new SeededRandomSource(3)).GetRandomColor());
+        Assert.Equal("List does not contain any elements except the excluded one.", error.Message);
+    }
+
+    private static readonly ITemplate<VehicleVisual> Skin = new Template<VehicleVisual>("skin", root => root.AddComponent<VehicleVisual>());
+
+    private BotNameSelector Names(params string[] names)
+    {
+        var selector = _field.Scene.CreateObject("names").AddComponent<BotNameSelector>();
+        selector.names = names.ToList();
+        return selector;
+    }
+
+    private sealed class Items<T>(List<T> items, int equipped) : ISkinItemManager<T>
+    {
+        public IReadOnlyList<T> Skins => items;
+
+        public T EquipedSkin => items[equipped];
+    }
+}
