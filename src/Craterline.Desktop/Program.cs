@@ -1,5 +1,8 @@
 using Craterline.Desktop.Hosting;
+using Craterline.Desktop.Startup;
+using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
+using Craterline.Game.Data;
 
 namespace Craterline.Desktop;
 
@@ -18,14 +21,26 @@ public static class Program
             return 2;
         }
 
-        var folder = DataFolder.Prepare(options.DataFolder);
-        if (!folder.IsUsable)
+        DesignerData data;
+        try
         {
-            Console.Error.WriteLine(folder.Message);
-            return 1;
+            data = GameDataRecords.Load();
+        }
+        catch (DesignerDataException e)
+        {
+            return ProblemScreen.Show(e.Message, options.SmokeFrames);
         }
 
         using var host = new DesktopHost(options);
-        return host.Run();
+        if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem))
+            return ProblemScreen.Show(problem, options.SmokeFrames);
+        using (playerData)
+        {
+            host.Scene.Services.Set(data);
+            host.Scene.Services.Set<IKeyValueStore>(playerData!.Store);
+            host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
+            host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
+            return host.Run();
+        }
     }
 }

@@ -45,6 +45,18 @@ public sealed class PlayerDataFolder : IDisposable
             return false;
         }
 
+        return TryOpen(path, log, clock, out opened, out problem);
+    }
+
+    /// <summary>
+    /// Creates <paramref name="path"/> when missing, proves it writable and opens the store in it (a damaged save file is
+    /// moved aside and logged). Returns false with <paramref name="problem"/> naming the folder and how to choose another.
+    /// </summary>
+    public static bool TryOpen(string path, ILog log, TimeProvider? clock, out PlayerDataFolder? opened, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(log);
+        opened = null;
         var check = DataFolder.Prepare(path);
         if (!check.IsUsable)
         {
