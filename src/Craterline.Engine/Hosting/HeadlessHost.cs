@@ -1,6 +1,9 @@
 using System.Runtime.CompilerServices;
+using Craterline.Engine.Input;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
+using Craterline.Engine.Tweening;
+using Craterline.Engine.Ui;
 
 namespace Craterline.Engine.Hosting;
 
@@ -35,6 +38,9 @@ public sealed class HeadlessHost : IDisposable
         });
         if (Options.RegisterReactiveDefaults)
             ReactiveDefaults.Register(Scene);
+        Input = new ScriptedInputBackend();
+        Ui = UiSystem.Install(Scene, Input);
+        TweenRunner.Install(Scene);
         // Work started from the test body (before any Step) resumes on the loop, not on a test-runner thread.
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Scene.SynchronizationContext);
@@ -46,6 +52,15 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The running scene.</summary>
     public GameScene Scene { get; }
+
+    /// <summary>
+    /// Scripted pointer and keyboard input: presses, moves and releases at screen positions (pixels, origin at the
+    /// bottom-left, y up) reach the UI at the next frame exactly as the desktop's mouse does.
+    /// </summary>
+    public ScriptedInputBackend Input { get; }
+
+    /// <summary>The scene's UI (the screen is 1920×1080 pixels unless its size is set).</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Every line the scene logged (the most recent few thousand).</summary>
     public LogRing Log { get; }

@@ -1,13 +1,16 @@
 using System.Numerics;
+using Craterline.Engine.Loop;
 using Craterline.Engine.Rendering;
+using Craterline.Engine.Scene;
 
 namespace Craterline.Engine.Tweening;
 
 /// <summary>
 /// Makes and drives the tweens of one game. The host calls <see cref="Update"/> once per frame in the update phase,
-/// after the update hooks; tweens made during an update start moving at the next one.
+/// after the update hooks; tweens made during an update start moving at the next one. A scene's runner is
+/// registered with <see cref="Install"/> and found with <see cref="Of"/>.
 /// </summary>
-public sealed class TweenRunner
+public sealed class TweenRunner : IUpdatePhaseSystem
 {
     private static readonly Func<float, float, float, float> LerpFloat = static (a, b, t) => a + ((b - a) * t);
     private static readonly Func<Vector2, Vector2, float, Vector2> LerpVector2 = Vector2.Lerp;
@@ -18,6 +21,7 @@ public sealed class TweenRunner
     private readonly List<Tween> _tweens = new(64);
     private readonly Func<object, bool> _isTargetGone;
     private readonly Action<Exception> _onError;
+    private readonly GameTime? _time;
     private bool _updating;
 
     /// <summary>Creates a runner.</summary>
@@ -30,8 +34,41 @@ public sealed class TweenRunner
         _onError = onError ?? throw new ArgumentNullException(nameof(onError));
     }
 
+    private TweenRunner(GameScene scene)
+        : this(IsGone, e => scene.Log.Error(e, "tween callback"))
+    {
+        _time = scene.Time;
+    }
+
     /// <summary>Tweens driven directly by this runner (sequences count once) that are still alive or just ended.</summary>
     public int Count => _tweens.Count;
+
+    /// <summary>Creates the scene's runner, registers it as a service and as an update-phase system, and returns it.</summary>
+    /// <exception cref="ArgumentNullException">No scene.</exception>
+    public static TweenRunner Install(GameScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var runner = new TweenRunner(scene);
+        scene.Services.Set(runner);
+        scene.AddSystem(runner);
+        return runner;
+    }
+
+    /// <summary>The scene's runner.</summary>
+    /// <exception cref="InvalidOperationException">The scene has none (the host did not install one).</exception>
+    public static TweenRunner Of(GameScene scene) => scene.Services.Get<TweenRunner>();
+
+    /// <summary>True for a destroyed scene object, component or transform: the test the scene's runner uses.</summary>
+    public static bool IsGone(object target) => target switch
+    {
+        Component c => c.IsDestroyed,
+        GameObject g => g.IsDestroyed,
+        Transform t => t.GameObject.IsDestroyed,
+        _ => false,
+    };
+
+    /// <inheritdoc/>
+    void IUpdatePhaseSystem.UpdatePhase(float deltaTime) => Update(deltaTime, _time?.UnscaledDeltaTime ?? deltaTime);
 
     /// <summary>A tween of a float from its current value to an end value.</summary>
     /// <exception cref="ArgumentNullException">A missing getter or setter.</exception>

@@ -7,7 +7,7 @@ namespace Craterline.Engine.Ui;
 /// data. Put it on an area that needs its own pointer handling (a camera pan area, a close-on-release backdrop);
 /// give the object a graphic so the pointer can hit it.
 /// </summary>
-public sealed class PointerEventRelay : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerClickHandler
+public sealed class PointerEventRelay : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerClickHandler, IPointerCancelHandler
 {
     /// <summary>A pointer pressed the object.</summary>
     public UiEvent<PointerEventData> PointerDown { get; } = new();
@@ -21,6 +21,9 @@ public sealed class PointerEventRelay : Component, IPointerDownHandler, IPointer
     /// <summary>A pointer pressed and was released over the object.</summary>
     public UiEvent<PointerEventData> Click { get; } = new();
 
+    /// <summary>A pointer that pressed the object was lost before its release (the object was hidden or disabled).</summary>
+    public UiEvent<PointerEventData> Cancel { get; } = new();
+
     /// <inheritdoc/>
     public void OnPointerDown(PointerEventData data) => PointerDown.Invoke(data);
 
@@ -32,4 +35,7 @@ public sealed class PointerEventRelay : Component, IPointerDownHandler, IPointer
 
     /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data) => Click.Invoke(data);
+
+    /// <inheritdoc/>
+    public void OnPointerCancel(PointerEventData data) => Cancel.Invoke(data);
 }
