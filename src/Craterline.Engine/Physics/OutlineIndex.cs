@@ -8,7 +8,7 @@ namespace Craterline.Engine.Physics;
 /// the edges of the cells they cross, so a cast costs the same on a 20-point rock and a 2,000-point level.
 /// The physics engine's convex pieces are not used here: they are long slivers on a level-wide ground.
 /// </summary>
-internal sealed class OutlineIndex
+internal sealed class OutlineIndex : QueryGeometry
 {
     // Most grid cells per outline; bounds memory on huge, sparse outlines.
     private const int MaxCells = 1 << 16;
@@ -94,13 +94,13 @@ internal sealed class OutlineIndex
     }
 
     /// <summary>Lower and upper corners of the outline.</summary>
-    public (Vector2 Min, Vector2 Max) Bounds { get; }
+    public override (Vector2 Min, Vector2 Max) Bounds { get; }
 
     /// <summary>Number of edges.</summary>
     public int EdgeCount => _a.Length;
 
     /// <summary>True when p lies inside the outline (even-odd).</summary>
-    public bool Contains(Vector2 p)
+    public override bool Contains(Vector2 p)
     {
         if (!CellOf(p, out var cx, out var cy))
             return false;
@@ -121,7 +121,7 @@ internal sealed class OutlineIndex
     /// Circle of radius r (0 for a ray) from o along unit d over length maxT. A start that overlaps
     /// the outline reports distance 0 with the nearest surface point; see <see cref="LocalHit"/>.
     /// </summary>
-    public bool Cast(Vector2 o, Vector2 d, float r, float maxT, out LocalHit hit)
+    public override bool Cast(Vector2 o, Vector2 d, float r, float maxT, out LocalHit hit)
     {
         hit = default;
         if (_a.Length == 0)
@@ -194,7 +194,7 @@ internal sealed class OutlineIndex
     }
 
     /// <summary>True when a circle of radius r at p overlaps the outline (inside or touching an edge).</summary>
-    public bool Overlaps(Vector2 p, float r)
+    public override bool Overlaps(Vector2 p, float r)
     {
         if (Contains(p))
             return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Physics;
 
 namespace Craterline.Engine.Scene;
 
@@ -110,6 +111,34 @@ public abstract class Component
 
     /// <summary>Called once when the application quits.</summary>
     protected virtual void OnApplicationQuit() { }
+
+    /// <summary>Called after the physics step in which a solid collider of this object began touching another.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Called after the physics step in which that touch ended (or a collider of it was disabled or destroyed).</summary>
+    protected virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>Called after the physics step in which a collider of this object began overlapping a trigger (or, as a trigger, another collider).</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Called after the physics step in which that overlap ended.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    internal void InvokeCollisionHook(bool enter, Collision collision)
+    {
+        if (enter)
+            OnCollisionEnter(collision);
+        else
+            OnCollisionExit(collision);
+    }
+
+    internal void InvokeTriggerHook(bool enter, Collider other)
+    {
+        if (enter)
+            OnTriggerEnter(other);
+        else
+            OnTriggerExit(other);
+    }
 
     internal void Attach(GameObject gameObject, int instanceId)
     {

@@ -1,0 +1,48 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Craterline.Engine.Physics;
+
+/// <summary>An axis-aligned box in the object's local space, centred on <see cref="Collider.Offset"/>.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector2 _size = Vector2.One;
+
+    /// <summary>Width and height in the object's local units.</summary>
+    /// <exception cref="ArgumentException">A side is not a positive finite number.</exception>
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || value.X <= 0f || value.Y <= 0f)
+                throw new ArgumentException($"the box collider of '{Name}' needs positive sides, not {value}", nameof(value));
+            if (_size == value)
+                return;
+            _size = value;
+            Rebuild();
+        }
+    }
+
+    private protected override QueryGeometry? BuildShapes(Matrix3x2 toBody, Vector2 offset, float density, List<Shape> shapes)
+    {
+        var h = _size * 0.5f;
+        Vector2[] corners =
+        [
+            Vector2.Transform(offset + new Vector2(-h.X, -h.Y), toBody),
+            Vector2.Transform(offset + new Vector2(h.X, -h.Y), toBody),
+            Vector2.Transform(offset + new Vector2(h.X, h.Y), toBody),
+            Vector2.Transform(offset + new Vector2(-h.X, h.Y), toBody),
+        ];
+        var vertices = new Vertices(4);
+        foreach (var c in corners)
+            vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(c.X, c.Y));
+        // A mirrored object turns the corners clockwise; the engine wants them counter-clockwise.
+        if (!vertices.IsCounterClockWise())
+            vertices.Reverse();
+        shapes.Add(new PolygonShape(vertices, density));
+        return new OutlineIndex([corners]);
+    }
+}

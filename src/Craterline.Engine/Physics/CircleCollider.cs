@@ -1,0 +1,34 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Craterline.Engine.Physics;
+
+/// <summary>A circle collider centred on the object (plus <see cref="Collider.Offset"/>).</summary>
+public sealed class CircleCollider : Collider
+{
+    private float _radius = 0.5f;
+
+    /// <summary>Radius in the object's local units (scaled by the object's larger scale axis).</summary>
+    /// <exception cref="ArgumentException">The radius is not a positive finite number.</exception>
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentException($"the circle collider of '{Name}' needs a positive radius, not {value}", nameof(value));
+            if (_radius == value)
+                return;
+            _radius = value;
+            Rebuild();
+        }
+    }
+
+    private protected override QueryGeometry? BuildShapes(Matrix3x2 toBody, Vector2 offset, float density, List<Shape> shapes)
+    {
+        var centre = Vector2.Transform(offset, toBody);
+        var radius = _radius * ScaleOf(toBody);
+        shapes.Add(new CircleShape(radius, density) { Position = new nkast.Aether.Physics2D.Common.Vector2(centre.X, centre.Y) });
+        return new CircleGeometry(centre, radius);
+    }
+}

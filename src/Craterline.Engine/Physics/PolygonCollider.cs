@@ -1,0 +1,101 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Craterline.Engine.Physics;
+
+/// <summary>
+/// A collider made of one or more closed paths (concave allowed; a path inside another is a hole).
+/// Inside the engine it is cut into convex pieces, rebuilt whenever a path changes.
+/// </summary>
+public sealed class PolygonCollider : Collider
+{
+    private readonly List<Vector2[]> _paths = new();
+
+    /// <summary>Number of paths.</summary>
+    public int PathCount => _paths.Count;
+
+    /// <summary>Path 0 (empty when there is none); setting it replaces path 0.</summary>
+    /// <exception cref="ArgumentException">A point is not finite.</exception>
+    public Vector2[] Points
+    {
+        get => _paths.Count > 0 ? (Vector2[])_paths[0].Clone() : [];
+        set => SetPath(0, value);
+    }
+
+    /// <summary>A copy of path <paramref name="index"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No such path.</exception>
+    public Vector2[] GetPath(int index)
+    {
+        if (index < 0 || index >= _paths.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"the collider of '{Name}' has {_paths.Count} paths");
+        return (Vector2[])_paths[index].Clone();
+    }
+
+    /// <summary>Replaces path <paramref name="index"/> (or adds it as the next path) and rebuilds the collider.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The index is beyond the next free path.</exception>
+    /// <exception cref="ArgumentException">A point is not finite.</exception>
+    public void SetPath(int index, IReadOnlyList<Vector2> points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        if (index < 0 || index > _paths.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"the collider of '{Name}' has {_paths.Count} paths");
+        var copy = Copy(points);
+        if (index == _paths.Count)
+            _paths.Add(copy);
+        else
+            _paths[index] = copy;
+        Rebuild();
+    }
+
+    /// <summary>Replaces every path at once (one rebuild).</summary>
+    /// <exception cref="ArgumentException">A point is not finite.</exception>
+    public void SetPaths(IReadOnlyList<IReadOnlyList<Vector2>> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        var copies = paths.Select(Copy).ToList();
+        _paths.Clear();
+        _paths.AddRange(copies);
+        Rebuild();
+    }
+
+    /// <summary>Number of convex pieces the engine holds for this collider (0 while not in the world).</summary>
+    public int PieceCount => FixtureCount;
+
+    private protected override QueryGeometry? BuildShapes(Matrix3x2 toBody, Vector2 offset, float density, List<Shape> shapes)
+    {
+        var local = new List<IReadOnlyList<Vector2>>(_paths.Count);
+        foreach (var path in _paths)
+        {
+            // Degenerate: a path of fewer than 3 points encloses nothing.
+            if (path.Length < 3)
+                continue;
+            var points = new Vector2[path.Length];
+            for (var i = 0; i < path.Length; i++)
+                points[i] = Vector2.Transform(path[i] + offset, toBody);
+            local.Add(points);
+        }
+        if (local.Count == 0)
+            return null;
+        foreach (var piece in ConvexDecomposition.Decompose(local))
+        {
+            var vertices = new Vertices(piece.Length);
+            foreach (var v in piece)
+                vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(v.X, v.Y));
+            shapes.Add(new PolygonShape(vertices, density));
+        }
+        return new OutlineIndex(local);
+    }
+
+    private Vector2[] Copy(IReadOnlyList<Vector2> points)
+    {
+        var copy = new Vector2[points.Count];
+        for (var i = 0; i < copy.Length; i++)
+        {
+            PhysicsWorld.CheckFinite(points[i], "point", $"the polygon collider of '{Name}'");
+            copy[i] = points[i];
+        }
+        return copy;
+    }
+}
