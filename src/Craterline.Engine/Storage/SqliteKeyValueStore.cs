@@ -28,6 +28,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly Dictionary<string, string> _committed;
     private readonly PendingChanges _pending = new();
     private readonly ILog _log;
+    private bool _disposed;
 
     private SqliteKeyValueStore(string path, SqliteConnection connection, Dictionary<string, string> committed, ILog log)
     {
@@ -117,6 +118,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <exception cref="ObjectDisposedException">The store was disposed.</exception>
     public bool Commit()
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         if (_pending.Count == 0)
             return true;
         try
@@ -172,7 +174,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Closes the file. Pending changes that were not committed are dropped.</summary>
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _disposed = true;
+        _connection.Dispose();
+    }
 
     private static SqliteKeyValueStore OpenFile(string path, ILog log)
     {
