@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Craterline.Desktop.Tests;
 
 public class StartupProblemTests
@@ -45,6 +47,69 @@ public class StartupProblemTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Broken_designer_data_is_listed_problem_by_problem_and_the_game_exits_with_2()
+    {
+        var build = Path.Combine(Path.GetTempPath(), "craterline-build-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(build);
+        try
+        {
+            // The game's build beside a content folder of its own. The files are copied because the host resolves a
+            // linked program to its real folder; only the large native libraries are linked.
+            foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
+                File.Copy(file, Path.Combine(build, Path.GetFileName(file)));
+            Directory.CreateSymbolicLink(Path.Combine(build, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(build, "content"));
+            var settings = Path.Combine(build, "content", "data", "globalGameSettings.json");
+            File.WriteAllText(settings, File.ReadAllText(settings)
+                .Replace("\"minExplosionCoef\": 0.5", "\"minExplosionCoef\": 7")
+                .Replace("\"jumpForceMultiplier\"", "\"jumpForceMultiplyer\""));
+
+            var (exitCode, output) = Run(Path.Combine(build, "Craterline.Desktop.dll"), "--data-dir", Path.Combine(build, "data"), "--smoke-frames", "3");
+
+            Assert.True(exitCode == 2, $"exit code {exitCode}:\n{output}");
+            Assert.Contains("content/data/globalGameSettings.json: minExplosionCoef: must be from 0 to 1 (7)", output);
+            Assert.Contains("content/data/globalGameSettings.json: jumpForceMultiplyer: unknown field", output);
+            Assert.False(Directory.Exists(Path.Combine(build, "data")), "nothing is written before the data passes");
+        }
+        finally
+        {
+            Directory.Delete(build, recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Output) Run(string gameDll, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(gameDll);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        // No display: the problem goes to standard error only, whatever machine runs the test.
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, "timed out\n" + stdout.Result + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
     }
 }
