@@ -6,14 +6,14 @@ namespace Craterline.Engine.Tests.Physics;
 internal static class TestOutlines
 {
     /// <summary>A level-like ground: flat bottom at y = 0, a bumpy top of <paramref name="topPoints"/> points, counter-clockwise.</summary>
-    public static Vector2[] Ground(int topPoints, float width, int seed, float height = 20f, float bumps = 6f)
+    public static Vector2[] Ground(int topPoints, float width, int seed, float height = 20f, float bumps = 6f, float noise = 0.6f)
     {
         var random = new Random(seed);
         var points = new List<Vector2> { new(0f, 0f), new(width, 0f) };
         for (var i = topPoints - 1; i >= 0; i--)
         {
             var x = width * i / (topPoints - 1);
-            var y = height + bumps * MathF.Sin(x * 0.21f) + 2f * MathF.Sin(x * 1.7f) + (float)random.NextDouble() * 0.6f;
+            var y = height + bumps * (MathF.Sin(x * 0.21f) + MathF.Sin(x * 1.7f) / 3f) + (float)random.NextDouble() * noise;
             points.Add(new Vector2(x, y));
         }
         return points.ToArray();
