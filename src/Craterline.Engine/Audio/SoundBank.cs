@@ -1,0 +1,65 @@
+namespace Craterline.Engine.Audio;
+
+/// <summary>
+/// The game's sounds, synthesised in code (there are no audio files). Each clip is made on first request and
+/// kept; <see cref="GenerateAll"/> makes them all at start-up. The synthesis is deterministic.
+/// </summary>
+public sealed class SoundBank
+{
+    /// <summary>The rate the bank synthesises at, which is also the mixer's output rate.</summary>
+    public const int DefaultSampleRate = 44100;
+
+    private readonly Dictionary<SoundId, AudioClip> _clips = [];
+
+    /// <summary>Creates an empty bank at a sample rate.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The rate is below 8000.</exception>
+    public SoundBank(int sampleRate = DefaultSampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>Samples per second of every clip.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>Whether a sound is meant to loop (engine, barrel turn, both music tracks).</summary>
+    public static bool IsLoop(SoundId id) => id is SoundId.EngineLoop or SoundId.BarrelTurn or SoundId.LobbyMusic or SoundId.BattleMusic;
+
+    /// <summary>The clip of a sound, made now if it was not yet.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Not a sound of the bank.</exception>
+    public AudioClip Get(SoundId id)
+    {
+        if (!_clips.TryGetValue(id, out var clip))
+        {
+            clip = new AudioClip(id.ToString(), SampleRate, Make(id));
+            _clips[id] = clip;
+        }
+
+        return clip;
+    }
+
+    /// <summary>Makes every clip now (start-up), so no sound is synthesised during play.</summary>
+    public void GenerateAll()
+    {
+        foreach (var id in Enum.GetValues<SoundId>())
+        {
+            Get(id);
+        }
+    }
+
+    private float[] Make(SoundId id) => id switch
+    {
+        SoundId.ExplosionSmall => SoundRecipes.Explosion(SampleRate, 0),
+        SoundId.ExplosionMedium => SoundRecipes.Explosion(SampleRate, 1),
+        SoundId.ExplosionLarge => SoundRecipes.Explosion(SampleRate, 2),
+        SoundId.CannonShot => SoundRecipes.CannonShot(SampleRate),
+        SoundId.EngineLoop => SoundRecipes.EngineLoop(SampleRate),
+        SoundId.BarrelTurn => SoundRecipes.BarrelTurn(SampleRate),
+        SoundId.Click => SoundRecipes.Click(SampleRate),
+        SoundId.Coin => SoundRecipes.Coin(SampleRate),
+        SoundId.WinJingle => SoundRecipes.WinJingle(SampleRate),
+        SoundId.LobbyMusic => SoundRecipes.LobbyMusic(SampleRate),
+        SoundId.BattleMusic => SoundRecipes.BattleMusic(SampleRate),
+        _ => throw new ArgumentOutOfRangeException(nameof(id), id, "not a sound of the bank"),
+    };
+}

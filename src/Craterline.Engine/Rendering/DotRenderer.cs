@@ -1,0 +1,11 @@
+namespace Craterline.Engine.Rendering;
+
+/// <summary>A filled round dot at its object's position (the aim preview's trajectory dots).</summary>
+public sealed class DotRenderer : Renderer
+{
+    /// <summary>Radius in world units at scale 1.</summary>
+    public float Radius { get; set; } = 0.1f;
+
+    /// <summary>Fill colour.</summary>
+    public Color Color { get; set; } = Color.White;
+}

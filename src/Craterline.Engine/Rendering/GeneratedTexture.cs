@@ -1,0 +1,52 @@
+namespace Craterline.Engine.Rendering;
+
+/// <summary>
+/// An RGBA image made in code (there are no image assets). Row 0 is texture coordinate v = 0; the texture
+/// repeats outside 0..1. The pixels are fixed once made, so the desktop uploads each texture once.
+/// </summary>
+public sealed class GeneratedTexture
+{
+    private readonly byte[] _pixels;
+
+    /// <summary>Wraps RGBA pixels, four bytes per pixel, rows from v = 0 upward.</summary>
+    /// <exception cref="ArgumentException">The sizes are not positive or the pixel count does not match them.</exception>
+    public GeneratedTexture(string name, int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"texture '{name}': {rgba.Length} bytes do not make {width} x {height} RGBA pixels", nameof(rgba));
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        _pixels = rgba;
+    }
+
+    /// <summary>Name for logs.</summary>
+    public string Name { get; }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <summary>The pixels, RGBA bytes, row by row.</summary>
+    public ReadOnlySpan<byte> Pixels => _pixels;
+
+    /// <summary>The colour of one pixel.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var i = ((y * Width) + x) * 4;
+        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+    }
+
+    /// <summary>The colour at a texture coordinate (nearest pixel, repeating).</summary>
+    public Color Sample(float u, float v)
+    {
+        var x = (int)MathF.Floor((u - MathF.Floor(u)) * Width) % Width;
+        var y = (int)MathF.Floor((v - MathF.Floor(v)) * Height) % Height;
+        return GetPixel(x, y);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Craterline.Engine.Rendering;
+
+/// <summary>
+/// Triangles for a mesh renderer: vertices (x, y; z is ignored by the 2D renderer), normals, texture
+/// coordinates and index lists per sub-mesh. Each sub-mesh is drawn with its own material. The lists are kept
+/// and refilled on rebuild, so re-meshing after a dig allocates only when it grows.
+/// </summary>
+public sealed class Mesh
+{
+    private readonly List<Vector3> _vertices = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<Vector2> _uvs = [];
+    private readonly List<List<int>> _subMeshes = [[]];
+    private int _subMeshCount = 1;
+
+    /// <summary>Free text for logs.</summary>
+    public string Name { get; set; } = "mesh";
+
+    /// <summary>Grows with every change, so drawing caches can tell when to rebuild.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The vertex positions.</summary>
+    public ReadOnlySpan<Vector3> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    /// <summary>The vertex normals (empty when not set).</summary>
+    public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(_normals);
+
+    /// <summary>The texture coordinates, one per vertex (empty when not set).</summary>
+    public ReadOnlySpan<Vector2> Uvs => CollectionsMarshal.AsSpan(_uvs);
+
+    /// <summary>Number of sub-meshes (at least 1); shrinking drops the extra index lists.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is below 1.</exception>
+    public int SubMeshCount
+    {
+        get => _subMeshCount;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            while (_subMeshes.Count < value)
+            {
+                _subMeshes.Add([]);
+            }
+
+            for (var i = value; i < _subMeshes.Count; i++)
+            {
+                _subMeshes[i].Clear();
+            }
+
+            _subMeshCount = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Empties vertices, normals, texture coordinates and every sub-mesh's triangles.</summary>
+    public void Clear()
+    {
+        _vertices.Clear();
+        _normals.Clear();
+        _uvs.Clear();
+        foreach (var list in _subMeshes)
+        {
+            list.Clear();
+        }
+
+        Version++;
+    }
+
+    /// <summary>Replaces the vertex positions.</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        _vertices.Clear();
+        _vertices.AddRange(vertices);
+        Version++;
+    }
+
+    /// <summary>Replaces the normals.</summary>
+    public void SetNormals(ReadOnlySpan<Vector3> normals)
+    {
+        _normals.Clear();
+        _normals.AddRange(normals);
+        Version++;
+    }
+
+    /// <summary>Replaces the texture coordinates.</summary>
+    public void SetUvs(ReadOnlySpan<Vector2> uvs)
+    {
+        _uvs.Clear();
+        _uvs.AddRange(uvs);
+        Version++;
+    }
+
+    /// <summary>Replaces the triangle indices of one sub-mesh (three per triangle, into the current vertices).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The sub-mesh does not exist.</exception>
+    /// <exception cref="ArgumentException">The count is not a multiple of 3, or an index is outside the vertices.</exception>
+    public void SetTriangles(ReadOnlySpan<int> indices, int subMesh)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(subMesh, _subMeshCount);
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException($"mesh '{Name}': {indices.Length} indices for sub-mesh {subMesh} is not a whole number of triangles", nameof(indices));
+        }
+
+        foreach (var index in indices)
+        {
+            if ((uint)index >= (uint)_vertices.Count)
+            {
+                throw new ArgumentException($"mesh '{Name}': index {index} of sub-mesh {subMesh} is outside the {_vertices.Count} vertices", nameof(indices));
+            }
+        }
+
+        var list = _subMeshes[subMesh];
+        list.Clear();
+        list.AddRange(indices);
+        Version++;
+    }
+
+    /// <summary>The triangle indices of one sub-mesh.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The sub-mesh does not exist.</exception>
+    public ReadOnlySpan<int> GetTriangles(int subMesh)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(subMesh, _subMeshCount);
+        return CollectionsMarshal.AsSpan(_subMeshes[subMesh]);
+    }
+
+    /// <summary>The smallest box holding every vertex (x, y), or a zero box when there are none.</summary>
+    public (Vector2 Min, Vector2 Max) GetBounds()
+    {
+        if (_vertices.Count == 0)
+        {
+            return (Vector2.Zero, Vector2.Zero);
+        }
+
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in Vertices)
+        {
+            var p = new Vector2(v.X, v.Y);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return (min, max);
+    }
+}

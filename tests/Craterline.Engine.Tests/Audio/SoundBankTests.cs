@@ -1,0 +1,43 @@
+using Craterline.Engine.Audio;
+
+namespace Craterline.Engine.Tests.Audio;
+
+public class SoundBankTests
+{
+    [Fact]
+    public void Every_sound_is_audible_short_and_below_full_scale_and_loops_join_without_a_step()
+    {
+        var bank = new SoundBank(22050);
+        foreach (var id in Enum.GetValues<SoundId>())
+        {
+            var clip = bank.Get(id);
+            var samples = clip.Samples;
+            var peak = 0f;
+            foreach (var s in samples)
+            {
+                Assert.True(float.IsFinite(s), $"{id} has a non-finite sample");
+                peak = MathF.Max(peak, MathF.Abs(s));
+            }
+
+            Assert.InRange(peak, 0.2f, 0.9f);
+            Assert.InRange(clip.Length, 0.04f, 21f);
+            if (SoundBank.IsLoop(id))
+            {
+                // The join from the last sample to the first is no bigger a step than the clip's own steps.
+                var largestStep = 0f;
+                for (var i = 1; i < samples.Length; i++)
+                {
+                    largestStep = MathF.Max(largestStep, MathF.Abs(samples[i] - samples[i - 1]));
+                }
+
+                Assert.True(MathF.Abs(samples[0] - samples[^1]) <= largestStep, $"{id} loops with a click");
+            }
+            else
+            {
+                Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{id} starts or ends with a click");
+            }
+        }
+
+        Assert.Same(bank.Get(SoundId.Coin), bank.Get(SoundId.Coin));
+    }
+}
