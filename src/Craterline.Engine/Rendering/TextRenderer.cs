@@ -2,7 +2,7 @@ namespace Craterline.Engine.Rendering;
 
 /// <summary>
 /// World-space text (damage numbers): drawn with the game's font, its line height in world units, centred
-/// vertically on the object's position. Rich tags are read as the UI's text reads them.
+/// vertically on the object's position.
 /// </summary>
 public sealed class TextRenderer : Renderer
 {
@@ -16,7 +16,7 @@ public sealed class TextRenderer : Renderer
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Horizontal placement.</summary>
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public WorldTextAlignment Alignment { get; set; } = WorldTextAlignment.Center;
 
     /// <summary>Draws a dark outline behind the glyphs so the text reads over any ground.</summary>
     public bool Outline { get; set; } = true;

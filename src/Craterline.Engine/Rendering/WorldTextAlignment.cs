@@ -1,7 +1,7 @@
 namespace Craterline.Engine.Rendering;
 
 /// <summary>Where world text sits horizontally relative to its object's position.</summary>
-public enum TextAlignment
+public enum WorldTextAlignment
 {
     /// <summary>The text starts at the position.</summary>
     Left,
