@@ -1,5 +1,7 @@
 using Craterline.Desktop.Hosting;
+using Craterline.Desktop.Samples;
 using Craterline.Desktop.Startup;
+using Craterline.Engine.Rendering;
 using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
 using Craterline.Game.Data;
@@ -32,6 +34,7 @@ public static class Program
         }
 
         using var host = new DesktopHost(options);
+        DesktopBackends.Attach(host);
         if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem))
             return ProblemScreen.Show(problem, options.SmokeFrames);
         using (playerData)
@@ -40,6 +43,8 @@ public static class Program
             host.Scene.Services.Set<IKeyValueStore>(playerData!.Store);
             host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
+            if (options.Scene == "sample")
+                SampleScene.Build(host.Scene, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
             return host.Run();
         }
     }

@@ -8,7 +8,10 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png]";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample";
+
+    /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>
+    public static readonly IReadOnlyList<string> Scenes = ["sample"];
 
     /// <summary>Folder for the save file and other written files.</summary>
     public required string DataFolder { get; init; }
@@ -22,12 +25,15 @@ public sealed record DesktopOptions
     /// <summary>When set with <see cref="SmokeFrames"/>, what the window shows in the last frame is saved here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>When set, this test scene is shown instead of the game (see <see cref="Scenes"/>).</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Reads the options from <paramref name="args"/> (and <c>CRATERLINE_DATA_DIR</c> for the data folder).</summary>
     /// <exception cref="ArgumentException">An option is unknown, misses its value or has a bad one; the message says which.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args, string? dataDirEnvironment = null)
     {
         int? seed = null, smokeFrames = null;
-        string? screenshot = null;
+        string? screenshot = null, scene = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -49,6 +55,11 @@ public sealed record DesktopOptions
                     if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         throw new ArgumentException($"--screenshot writes a PNG file; '{screenshot}' does not end in .png");
                     break;
+                case "--scene":
+                    scene = ValueAfter(args, ref i);
+                    if (!Scenes.Contains(scene))
+                        throw new ArgumentException($"--scene '{scene}' is not a test scene (known: {string.Join(", ", Scenes)})");
+                    break;
                 default:
                     if (arg.StartsWith(StorageFolder.Option + "=", StringComparison.Ordinal))
                         break;
@@ -64,6 +75,7 @@ public sealed record DesktopOptions
             Seed = seed,
             SmokeFrames = smokeFrames,
             ScreenshotPath = screenshot,
+            Scene = scene,
         };
     }
 

@@ -23,6 +23,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly TextureCache _textures = new();
     private readonly List<Vector2> _scratch = new(512);
+    private readonly List<Vector2> _linePoints = new(64);
     private Camera2D _camera;
     private int _chunkVertices;
     private Vector2 _screen;
@@ -35,10 +36,11 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// Draws the world of a scene; call between BeginDrawing and EndDrawing, before the UI. The view shake
-    /// advances by the unscaled frame time here.
+    /// advances by the frame's unscaled time here.
     /// </summary>
-    public void Draw(GameScene scene, float unscaledDeltaTime)
+    public void Draw(GameScene scene)
     {
+        var unscaledDeltaTime = scene.Time.UnscaledDeltaTime;
         var world = RenderWorld.Of(scene);
         _screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.ScreenSize = _screen;
@@ -203,14 +205,13 @@ public sealed class WorldRenderer : IDisposable
         }
         else
         {
-            // Local points: transform into a stack buffer when small, else reuse the scratch list's tail.
-            Span<Vector2> world = points.Count <= 256 ? stackalloc Vector2[points.Count] : new Vector2[points.Count];
+            _linePoints.Clear();
             for (var i = 0; i < points.Count; i++)
             {
-                world[i] = Vector2.Transform(points[i], matrix);
+                _linePoints.Add(Vector2.Transform(points[i], matrix));
             }
 
-            Stroke(world, line.Width, line.Loop);
+            Stroke(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_linePoints), line.Width, line.Loop);
         }
 
         var color = line.Color.ToRaylib();
@@ -339,9 +340,11 @@ public sealed class WorldRenderer : IDisposable
 
     private void BeginTriangles(uint textureId)
     {
-        Rlgl.SetTexture(textureId);
         Rlgl.CheckRenderBatchLimit(VerticesPerChunk);
         Rlgl.Begin(DrawMode.Triangles);
+
+        // After Begin: a change of draw mode resets the batch's texture to the default one.
+        Rlgl.SetTexture(textureId);
         _chunkVertices = 0;
     }
 

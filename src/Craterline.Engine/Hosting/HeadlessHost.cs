@@ -41,6 +41,8 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInputBackend();
         Ui = UiSystem.Install(Scene, Input);
         TweenRunner.Install(Scene);
+        Haptics = new RecordingHaptics();
+        Scene.Services.Set<IHaptics>(Haptics);
         // Work started from the test body (before any Step) resumes on the loop, not on a test-runner thread.
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Scene.SynchronizationContext);
@@ -61,6 +63,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The scene's UI (the screen is 1920×1080 pixels unless its size is set).</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>The haptic presets the game played (also the scene's <see cref="IHaptics"/> service).</summary>
+    public RecordingHaptics Haptics { get; }
 
     /// <summary>Every line the scene logged (the most recent few thousand).</summary>
     public LogRing Log { get; }

@@ -62,7 +62,7 @@ public static class TextureGenerator
         for (var x = 0; x < width; x++)
         {
             // Blade height varies along u; the top fringe fades out so the band's outer edge looks soft.
-            var blade = 0.72f + (0.22f * TileNoise(x * 16f / width, 0.5f, 16, seed));
+            var blade = 0.8f + (0.1f * TileNoise(x * 32f / width, 0.5f, 32, seed)) + (0.05f * (Hash(x, 0, seed + 7) - 0.5f));
             for (var y = 0; y < height; y++)
             {
                 var v = (y + 0.5f) / height;

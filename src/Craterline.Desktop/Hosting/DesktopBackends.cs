@@ -1,0 +1,67 @@
+using Craterline.Desktop.Audio;
+using Craterline.Desktop.Rendering;
+using Craterline.Engine.Audio;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Services;
+
+namespace Craterline.Desktop.Hosting;
+
+/// <summary>
+/// Plugs the desktop's drawing, sound and haptics into a host: the sound bank and shake haptics as scene services
+/// at once; the font cache, world renderer and sound device when the window opens; all freed when it closes.
+/// </summary>
+public sealed class DesktopBackends
+{
+    private readonly DesktopHost _host;
+    private RaylibAudioOutput? _audio;
+    private WorldRenderer? _world;
+
+    private DesktopBackends(DesktopHost host)
+    {
+        _host = host;
+        var scene = host.Scene;
+        Sounds = new SoundBank();
+        scene.Services.Set(Sounds);
+        scene.Services.Set<IHaptics>(new ShakeHaptics(RenderWorld.Of(scene).Shake));
+        Fonts = new FontCache(FindFont(Path.Combine(AppContext.BaseDirectory, "content", "fonts")));
+        host.WindowOpened += Open;
+        host.WindowClosing += Close;
+    }
+
+    /// <summary>The game's sounds (also the scene's <see cref="SoundBank"/> service).</summary>
+    public SoundBank Sounds { get; }
+
+    /// <summary>The font atlases shared by world text and the UI (usable once the window is open).</summary>
+    public FontCache Fonts { get; }
+
+    /// <summary>The frame renderer; its overlays take the UI pass. Null until the window opens.</summary>
+    public SceneRenderer? Renderer { get; private set; }
+
+    /// <summary>Raised after the window opened and the renderer exists: add overlays here.</summary>
+    public event Action<SceneRenderer>? RendererReady;
+
+    /// <summary>Attaches the backends to a host before it runs.</summary>
+    public static DesktopBackends Attach(DesktopHost host) => new(host);
+
+    private void Open()
+    {
+        // Synthesised now, at start-up, so no sound is made during play.
+        Sounds.GenerateAll();
+        _world = new WorldRenderer(Fonts);
+        Renderer = new SceneRenderer(_world);
+        _host.Renderer = Renderer;
+        _audio = RaylibAudioOutput.Start(AudioMixer.Of(_host.Scene), _host.Scene.Log);
+        _host.Scene.AddSystem(new AudioPump(_audio));
+        RendererReady?.Invoke(Renderer);
+    }
+
+    private void Close()
+    {
+        _audio?.Dispose();
+        _world?.Dispose();
+        Fonts.Dispose();
+    }
+
+    private static string? FindFont(string folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault() : null;
+}
