@@ -48,7 +48,9 @@ public sealed class WorldRenderer : IDisposable
         var camera = world.Camera;
         if (camera is null)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Nothing to look through yet (start-up, or a screen without a world): a plain backdrop and the rate.
+            Raylib.ClearBackground(new Raylib_cs.Color(28, 36, 52, 255));
+            Raylib.DrawFPS(12, 12);
             return;
         }
 
