@@ -17,9 +17,12 @@ public sealed partial class GameScene
 
     /// <summary>Asks the loop to destroy <paramref name="obj"/> and its children at this frame's destroy point (after LateUpdate).</summary>
     /// <remarks>Until then the object stays readable and keeps getting its hooks. Destroying twice does nothing.</remarks>
+    /// <exception cref="InvalidOperationException">The object belongs to another scene.</exception>
     public void Destroy(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
+        if (obj.Scene != this)
+            throw new InvalidOperationException($"cannot destroy '{obj.Name}' of another scene");
         if (obj.IsDestroyed || obj.IsDestroying)
             return;
         obj.IsDestroying = true;
@@ -27,9 +30,12 @@ public sealed partial class GameScene
     }
 
     /// <summary>Asks the loop to destroy <paramref name="component"/> at this frame's destroy point.</summary>
+    /// <exception cref="InvalidOperationException">The component is not attached, or belongs to another scene.</exception>
     public void Destroy(Component component)
     {
         ArgumentNullException.ThrowIfNull(component);
+        if (component.Scene != this)
+            throw new InvalidOperationException($"cannot destroy {component} of another scene");
         if (component.IsDestroyed || component.IsDestroying)
             return;
         component.IsDestroying = true;

@@ -94,6 +94,24 @@ public class FrameTasksTests
     }
 
     [Fact]
+    public void An_async_void_handler_that_throws_is_logged_and_the_loop_goes_on()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Scene;
+
+        async void OnClick()
+        {
+            await scene.Tasks.NextFrame();
+            throw new InvalidOperationException("handler fault");
+        }
+
+        OnClick();
+        host.Step(3);
+        Assert.Single(host.Log.At(LogLevel.Error), e => e.Message.Contains("handler fault"));
+        Assert.Equal(3, scene.Time.FrameCount);
+    }
+
+    [Fact]
     public void NextFrame_waits_for_a_later_frame_and_Yield_for_the_next_pass()
     {
         using var host = new HeadlessHost();
