@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Craterline.Engine.Input;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
+using Craterline.Engine.Storage;
 using Craterline.Engine.Tweening;
 using Craterline.Engine.Ui;
 
@@ -36,6 +37,13 @@ public sealed class HeadlessHost : IDisposable
             Clock = Options.Clock,
             DataFolder = dataFolder,
         });
+        // The same service seams the desktop fills, with recorders in place of the files.
+        Store = Options.Store ?? new MemoryKeyValueStore();
+        Analytics = new AnalyticsRecorder(Scene.Clock);
+        SocialPlatform = new OfflineSocialPlatform();
+        Scene.Services.Set(Store);
+        Scene.Services.Set<IAnalyticsSdk>(Analytics);
+        Scene.Services.Set<ISocialPlatform>(SocialPlatform);
         if (Options.RegisterReactiveDefaults)
             ReactiveDefaults.Register(Scene);
         Input = new ScriptedInputBackend();
@@ -66,6 +74,15 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The haptic presets the game played (also the scene's <see cref="IHaptics"/> service).</summary>
     public RecordingHaptics Haptics { get; }
+
+    /// <summary>The save store, registered in the scene's services as <see cref="IKeyValueStore"/>.</summary>
+    public IKeyValueStore Store { get; }
+
+    /// <summary>Every analytics event and flush, registered in the scene's services as <see cref="IAnalyticsSdk"/>.</summary>
+    public AnalyticsRecorder Analytics { get; }
+
+    /// <summary>The social platform, registered in the scene's services as <see cref="ISocialPlatform"/>.</summary>
+    public OfflineSocialPlatform SocialPlatform { get; }
 
     /// <summary>Every line the scene logged (the most recent few thousand).</summary>
     public LogRing Log { get; }

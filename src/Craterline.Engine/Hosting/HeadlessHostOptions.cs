@@ -1,4 +1,5 @@
 using Craterline.Engine.Services;
+using Craterline.Engine.Storage;
 
 namespace Craterline.Engine.Hosting;
 
@@ -13,6 +14,9 @@ public sealed class HeadlessHostOptions
 
     /// <summary>The data folder; null gives a fresh temporary folder that is deleted with the host.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>The save store (default: a fresh <see cref="MemoryKeyValueStore"/>); tests pass a pre-filled or failing one.</summary>
+    public IKeyValueStore? Store { get; init; }
 
     /// <summary>The wall clock (default: the system clock).</summary>
     public TimeProvider? Clock { get; init; }
