@@ -14,6 +14,9 @@ public interface IInputSink
     /// <summary>A key went up.</summary>
     void KeyUp(Key key);
 
+    /// <summary>The screen (window) size in pixels, which pointer positions are relative to.</summary>
+    void ScreenSize(Vector2 size);
+
     /// <summary>A character was typed (already translated by the keyboard layout).</summary>
     void Character(char c);
 }

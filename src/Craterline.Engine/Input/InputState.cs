@@ -17,7 +17,9 @@ public sealed class InputState : IInputSink
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
     private readonly char[] _typedView = new char[64];
+    private readonly List<Keystroke> _keystrokes = new(16);
     private int _typedCount;
+    private Vector2 _screenSize = new(1920f, 1080f);
 
     // Pointers whose press was dropped because multi-touch was off; their moves and release are dropped too.
     private readonly HashSet<int> _ignored = [];
@@ -46,6 +48,23 @@ public sealed class InputState : IInputSink
 
     /// <summary>Characters typed this frame, in order.</summary>
     public ReadOnlySpan<char> TypedCharacters => _typedView.AsSpan(0, _typedCount);
+
+    /// <summary>The screen (window) size in pixels as the backend last reported it; 1920×1080 until then.</summary>
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            // A minimised window reports zero: keep the last real size.
+            if (value.X >= 1f && value.Y >= 1f && float.IsFinite(value.X) && float.IsFinite(value.Y))
+            {
+                _screenSize = value;
+            }
+        }
+    }
+
+    /// <summary>This frame's key presses and typed characters in the order they came.</summary>
+    public IReadOnlyList<Keystroke> Keystrokes => _keystrokes;
 
     /// <summary>Frames read so far.</summary>
     public long FrameCount { get; private set; }
@@ -84,6 +103,7 @@ public sealed class InputState : IInputSink
         FrameCount++;
         _events.Clear();
         _typedCount = 0;
+        _keystrokes.Clear();
         Array.Clear(_pressed);
         Array.Clear(_released);
 
@@ -196,6 +216,7 @@ public sealed class InputState : IInputSink
 
         _held[i] = true;
         _pressed[i] = true;
+        _keystrokes.Add(new Keystroke(key, '\0'));
     }
 
     void IInputSink.KeyUp(Key key)
@@ -210,12 +231,15 @@ public sealed class InputState : IInputSink
         _released[i] = true;
     }
 
+    void IInputSink.ScreenSize(Vector2 size) => ScreenSize = size;
+
     void IInputSink.Character(char c)
     {
         // More than a buffer's worth in one frame is a paste storm; the rest is dropped.
         if (_typedCount < _typedView.Length && !char.IsControl(c))
         {
             _typedView[_typedCount++] = c;
+            _keystrokes.Add(new Keystroke(Key.None, c));
         }
     }
 

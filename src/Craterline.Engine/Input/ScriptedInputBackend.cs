@@ -15,6 +15,7 @@ public sealed class ScriptedInputBackend : IInputBackend
         KeyDown,
         KeyUp,
         Character,
+        Screen,
     }
 
     private readonly Queue<(Kind Kind, PointerEvent Pointer, Key Key, char Char)> _queue = new();
@@ -60,6 +61,9 @@ public sealed class ScriptedInputBackend : IInputBackend
         }
     }
 
+    /// <summary>Queues a change of the screen size (a resized window), in pixels.</summary>
+    public void ResizeScreen(Vector2 size) => _queue.Enqueue((Kind.Screen, new PointerEvent(0, PointerPhase.Move, size), Key.None, default));
+
     /// <summary>Events queued and not yet delivered.</summary>
     public int Pending => _queue.Count;
 
@@ -81,6 +85,9 @@ public sealed class ScriptedInputBackend : IInputBackend
                     break;
                 case Kind.Character:
                     sink.Character(item.Char);
+                    break;
+                case Kind.Screen:
+                    sink.ScreenSize(item.Pointer.Position);
                     break;
             }
         }

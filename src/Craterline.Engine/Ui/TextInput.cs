@@ -104,62 +104,53 @@ public sealed class TextInput : Component, IPointerDownHandler
     {
         endEdit = false;
         var changed = false;
-        foreach (var c in input.TypedCharacters)
+        var strokes = input.Keystrokes;
+        for (var i = 0; i < strokes.Count && !endEdit; i++)
         {
-            if (_maxLength > 0 && _value.Length >= _maxLength)
+            var stroke = strokes[i];
+            switch (stroke.Key)
             {
-                break;
+                case Key.None when _maxLength == 0 || _value.Length < _maxLength:
+                    _value = _value.Insert(CaretPosition, stroke.Character.ToString());
+                    CaretPosition++;
+                    changed = true;
+                    break;
+                case Key.Backspace when CaretPosition > 0:
+                    _value = _value.Remove(CaretPosition - 1, 1);
+                    CaretPosition--;
+                    changed = true;
+                    break;
+                case Key.Delete when CaretPosition < _value.Length:
+                    _value = _value.Remove(CaretPosition, 1);
+                    changed = true;
+                    break;
+                case Key.Left:
+                    CaretPosition = Math.Max(0, CaretPosition - 1);
+                    break;
+                case Key.Right:
+                    CaretPosition = Math.Min(_value.Length, CaretPosition + 1);
+                    break;
+                case Key.Home:
+                    CaretPosition = 0;
+                    break;
+                case Key.End:
+                    CaretPosition = _value.Length;
+                    break;
+                case Key.Escape:
+                    changed |= _value != _valueAtFocus;
+                    _value = _valueAtFocus;
+                    CaretPosition = _value.Length;
+                    endEdit = true;
+                    break;
+                case Key.Enter:
+                    endEdit = true;
+                    break;
             }
-
-            _value = _value.Insert(CaretPosition, c.ToString());
-            CaretPosition++;
-            changed = true;
         }
 
-        if (input.WasKeyPressed(Key.Backspace) && CaretPosition > 0)
+        if (strokes.Count == 0)
         {
-            _value = _value.Remove(CaretPosition - 1, 1);
-            CaretPosition--;
-            changed = true;
-        }
-
-        if (input.WasKeyPressed(Key.Delete) && CaretPosition < _value.Length)
-        {
-            _value = _value.Remove(CaretPosition, 1);
-            changed = true;
-        }
-
-        if (input.WasKeyPressed(Key.Left))
-        {
-            CaretPosition = Math.Max(0, CaretPosition - 1);
-        }
-
-        if (input.WasKeyPressed(Key.Right))
-        {
-            CaretPosition = Math.Min(_value.Length, CaretPosition + 1);
-        }
-
-        if (input.WasKeyPressed(Key.Home))
-        {
-            CaretPosition = 0;
-        }
-
-        if (input.WasKeyPressed(Key.End))
-        {
-            CaretPosition = _value.Length;
-        }
-
-        if (input.WasKeyPressed(Key.Escape))
-        {
-            changed |= _value != _valueAtFocus;
-            _value = _valueAtFocus;
-            CaretPosition = _value.Length;
-            endEdit = true;
-        }
-
-        if (input.WasKeyPressed(Key.Enter))
-        {
-            endEdit = true;
+            return;
         }
 
         Refresh();

@@ -21,7 +21,6 @@ public sealed class UiSystem : IInputPhaseSystem
     private readonly Dictionary<int, Press> _presses = [];
     private readonly List<int> _lost = [];
     private bool _sortDirty;
-    private Vector2 _screenSize = new(1920f, 1080f);
 
     /// <summary>Creates the UI of a scene, fed by the given input.</summary>
     /// <exception cref="ArgumentNullException">A missing argument.</exception>
@@ -34,17 +33,11 @@ public sealed class UiSystem : IInputPhaseSystem
     /// <summary>The input this UI reads each frame.</summary>
     public InputState Input { get; }
 
-    /// <summary>The screen (or window) size in pixels; the host keeps it up to date. 1920×1080 until set.</summary>
+    /// <summary>The screen (or window) size in pixels, as the input backend reports it; 1920×1080 until then.</summary>
     public Vector2 ScreenSize
     {
-        get => _screenSize;
-        set
-        {
-            if (value.X >= 1f && value.Y >= 1f && float.IsFinite(value.X) && float.IsFinite(value.Y))
-            {
-                _screenSize = value;
-            }
-        }
+        get => Input.ScreenSize;
+        set => Input.ScreenSize = value;
     }
 
     /// <summary>The enabled canvases from bottom to top (sort order, then the order they were enabled in).</summary>
@@ -92,7 +85,7 @@ public sealed class UiSystem : IInputPhaseSystem
         var canvases = Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
-            canvases[i].Layout(_screenSize);
+            canvases[i].Layout(Input.ScreenSize);
         }
     }
 
