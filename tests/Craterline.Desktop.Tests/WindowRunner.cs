@@ -5,9 +5,26 @@ namespace Craterline.Desktop.Tests;
 // Starts the built game executable, under a virtual X screen when xvfb-run is there.
 internal static class WindowRunner
 {
+    // Window tests of this process take turns: two xvfb-run -a started at once can pick the same display.
+    private static readonly Lock Turn = new();
+
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
     public static (int ExitCode, string Output) RunGame(TimeSpan timeout, params string[] gameArgs)
+    {
+        lock (Turn)
+        {
+            // Another process may still win the race for a display number: try a fresh one a few times.
+            for (var attempt = 1; ; attempt++)
+            {
+                var result = RunOnce(timeout, gameArgs);
+                if (attempt == 3 || XvfbRun is null || !result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal))
+                    return result;
+            }
+        }
+    }
+
+    private static (int ExitCode, string Output) RunOnce(TimeSpan timeout, string[] gameArgs)
     {
         var gameDll = Path.Combine(AppContext.BaseDirectory, "Craterline.Desktop.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";

@@ -12,6 +12,10 @@ namespace Craterline.Engine.Hosting;
 /// Runs a scene with no window at a fixed frame time and a seeded random source, for tests, benchmarks and soak runs.
 /// The constructing thread becomes the scene's main thread; use one host per test.
 /// </summary>
+/// <remarks>
+/// Drive it synchronously (plain <c>[Fact]</c> tests that call <see cref="Step"/>): an awaited task resumes only when
+/// frames run, so an <c>await</c> in the test body itself would wait for frames that never come.
+/// </remarks>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly SynchronizationContext? _previousContext;
