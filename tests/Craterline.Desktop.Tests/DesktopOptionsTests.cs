@@ -25,6 +25,7 @@ public class DesktopOptionsTests
     [InlineData("--screenshot shot.png", "--smoke-frames")]
     [InlineData("--fullscreen", "'--fullscreen'")]
     [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--scene arena", "'arena'")]
     public void Bad_options_are_refused_with_a_message_naming_them(string args, string named)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));

@@ -23,7 +23,9 @@ public sealed class DesktopBackends
         Sounds = new SoundBank();
         scene.Services.Set(Sounds);
         scene.Services.Set<IHaptics>(new ShakeHaptics(RenderWorld.Of(scene).Shake));
-        Fonts = new FontCache(FindFont(Path.Combine(AppContext.BaseDirectory, "content", "fonts")));
+        var fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+        Fonts = new FontCache(FindFont(fonts, bold: false));
+        BoldFonts = new FontCache(FindFont(fonts, bold: true));
         host.WindowOpened += Open;
         host.WindowClosing += Close;
     }
@@ -33,6 +35,9 @@ public sealed class DesktopBackends
 
     /// <summary>The font atlases shared by world text and the UI (usable once the window is open).</summary>
     public FontCache Fonts { get; }
+
+    /// <summary>The bold face of the same font (the regular face when there is no bold file).</summary>
+    public FontCache BoldFonts { get; }
 
     /// <summary>The frame renderer; its overlays take the UI pass. Null until the window opens.</summary>
     public SceneRenderer? Renderer { get; private set; }
@@ -60,8 +65,19 @@ public sealed class DesktopBackends
         _audio?.Dispose();
         _world?.Dispose();
         Fonts.Dispose();
+        BoldFonts.Dispose();
     }
 
-    private static string? FindFont(string folder) =>
-        Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault() : null;
+    /// <summary>The first TTF of the folder whose name says bold (or not); the other face when only one exists.</summary>
+    private static string? FindFont(string folder, bool bold)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        var files = Directory.GetFiles(folder, "*.ttf").Order(StringComparer.Ordinal).ToList();
+        bool IsBold(string file) => Path.GetFileName(file).Contains("Bold", StringComparison.OrdinalIgnoreCase);
+        return files.FirstOrDefault(f => IsBold(f) == bold) ?? files.FirstOrDefault();
+    }
 }

@@ -91,21 +91,26 @@ public static class SampleScene
             uvs.Add(p * 0.25f);
         }
 
-        // The grass band along the surface only: inner side 0.12 below it, outer side 0.33 above (v 0 to 1).
+        // The grass band along the surface only, offset along the outward normal: inner side 0.12 inside the
+        // outline, outer side 0.33 outside it (v 0 to 1).
         var stripIndices = new List<int>();
         var u = 0f;
         for (var k = 2; k < outline.Count; k++)
         {
             var p = outline[k];
+            var before = outline[Math.Max(k - 1, 2)];
+            var after = outline[Math.Min(k + 1, outline.Count - 1)];
+            var along = Vector2.Normalize(after - before);
+            var outward = new Vector2(along.Y, -along.X); // the surface runs right to left, so outward is up
             if (k > 2)
             {
                 u += Vector2.Distance(outline[k - 1], p) / 1.5f;
             }
 
             var first = vertices.Count;
-            vertices.Add(new Vector3(p.X, p.Y - 0.12f, 0f));
+            vertices.Add(new Vector3(p - (outward * 0.12f), 0f));
             uvs.Add(new Vector2(u, 0f));
-            vertices.Add(new Vector3(p.X, p.Y + 0.33f, 0f));
+            vertices.Add(new Vector3(p + (outward * 0.33f), 0f));
             uvs.Add(new Vector2(u, 1f));
             if (k > 2)
             {

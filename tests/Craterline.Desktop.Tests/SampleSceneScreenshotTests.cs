@@ -1,0 +1,113 @@
+using System.Numerics;
+using Craterline.Desktop.Samples;
+using Craterline.Engine.Rendering;
+
+namespace Craterline.Desktop.Tests;
+
+public class SampleSceneScreenshotTests
+{
+    private const int Width = 1280, Height = 720;
+
+    [XvfbFact]
+    public void The_sample_scene_shows_its_colours_where_they_belong_and_holds_still_between_frames()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "craterline-sample-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = Shoot(folder, 30);
+            var second = Shoot(folder, 31);
+
+            // Sky, soil (a speckled texture: near its base colour) and the grass band along the surface.
+            AssertNear(first, World(-8f, 5f), SampleScene.Sky, 6, "sky");
+            AssertNear(first, World(0f, -5.5f), SampleScene.Soil, 40, "soil texture");
+            var grass = first.At(World(-8f, SampleScene.SurfaceAt(-8f) + 0.1f));
+            Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"grass band: got {grass}");
+
+            // Tinted vector sprites: the turret is the tint shaded by 0.85, the right tank is mirrored but the same.
+            AssertNear(first, World(SampleScene.BlueTurret), SampleScene.BlueTank.Shade(0.85f), 10, "blue tank turret");
+            var redTurret = SampleScene.BlueTurret with
+            {
+                X = SampleScene.RedTankX,
+                Y = SampleScene.BlueTurret.Y - SampleScene.SurfaceAt(SampleScene.BlueTankX) + SampleScene.SurfaceAt(SampleScene.RedTankX),
+            };
+            AssertNear(first, World(redTurret), SampleScene.RedTank.Shade(0.85f), 10, "red tank turret");
+
+            // Still particles at their centre; world text in its colour near where the label stands.
+            AssertNear(first, World(SampleScene.GlowCentre), SampleScene.Glow, 8, "particle glow");
+            var label = World(SampleScene.RedTankX, SampleScene.SurfaceAt(SampleScene.RedTankX) + 2.3f);
+            Assert.True(first.AnyNear(label, 50, 20, Color.ParseHex("#FF5A4A"), 24), "the red '-25' label is missing near " + label);
+
+            // No flicker: everything that stands still reads the same one frame later.
+            foreach (var probe in (Vector2[])[World(-8f, 5f), World(SampleScene.BlueTurret), World(SampleScene.GlowCentre), World(0f, -5.5f)])
+            {
+                Assert.Equal(first.At(probe), second.At(probe));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Shot Shoot(string folder, int frames)
+    {
+        var path = Path.Combine(folder, $"sample-{frames}.png");
+        var (exitCode, output) = WindowRunner.RunGame(TimeSpan.FromSeconds(90),
+            "--data-dir", Path.Combine(folder, "data"), "--seed", "1", "--scene", "sample", "--smoke-frames", frames.ToString(), "--screenshot", path);
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var image = PngImage.Read(path);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        return new Shot(image);
+    }
+
+    /// <summary>Screen pixel (y down) of a world point under the sample's camera.</summary>
+    private static Vector2 World(float x, float y) => World(new Vector2(x, y));
+
+    private static Vector2 World(Vector2 world)
+    {
+        var up = GameCamera.WorldToScreen(world, SampleScene.CameraCentre, SampleScene.CameraSize, new Vector2(Width, Height));
+        return new Vector2(up.X, Height - up.Y);
+    }
+
+    private static void AssertNear(Shot shot, Vector2 at, Color expected, int tolerance, string what)
+    {
+        var got = shot.At(at);
+        var (r, g, b, _) = expected.ToBytes();
+        Assert.True(
+            Math.Abs(got.R - r) <= tolerance && Math.Abs(got.G - g) <= tolerance && Math.Abs(got.B - b) <= tolerance,
+            $"{what} at ({at.X:0}, {at.Y:0}): expected about {expected} (±{tolerance}), got {got}");
+    }
+
+    private readonly record struct Rgb(int R, int G, int B)
+    {
+        public override string ToString() => $"#{R:X2}{G:X2}{B:X2}";
+    }
+
+    private sealed class Shot(PngImage image)
+    {
+        public Rgb At(Vector2 at)
+        {
+            var x = Math.Clamp((int)MathF.Round(at.X), 0, image.Width - 1);
+            var y = Math.Clamp((int)MathF.Round(at.Y), 0, image.Height - 1);
+            var i = ((y * image.Width) + x) * image.Channels;
+            return new Rgb(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]);
+        }
+
+        public bool AnyNear(Vector2 centre, int halfWidth, int halfHeight, Color expected, int tolerance)
+        {
+            var (r, g, b, _) = expected.ToBytes();
+            for (var dy = -halfHeight; dy <= halfHeight; dy++)
+            {
+                for (var dx = -halfWidth; dx <= halfWidth; dx++)
+                {
+                    var c = At(centre + new Vector2(dx, dy));
+                    if (Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance)
+                        return true;
+                }
+            }
+
+            return false;
+        }
+    }
+}
