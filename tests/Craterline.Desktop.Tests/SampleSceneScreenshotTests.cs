@@ -18,7 +18,7 @@ public class SampleSceneScreenshotTests
             var second = Shoot(folder, 31);
 
             // Sky, soil (a speckled texture: near its base colour) and the grass band along the surface.
-            AssertNear(first, World(-8f, 5f), SampleScene.Sky, 6, "sky");
+            AssertNear(first, World(-3f, 2f), SampleScene.Sky, 6, "sky");
             AssertNear(first, World(0f, -5.5f), SampleScene.Soil, 40, "soil texture");
             var grass = first.At(World(-8f, SampleScene.SurfaceAt(-8f) + 0.1f));
             Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"grass band: got {grass}");
@@ -38,7 +38,7 @@ public class SampleSceneScreenshotTests
             Assert.True(first.AnyNear(label, 50, 20, Color.ParseHex("#FF5A4A"), 24), "the red '-25' label is missing near " + label);
 
             // No flicker: everything that stands still reads the same one frame later.
-            foreach (var probe in (Vector2[])[World(-8f, 5f), World(SampleScene.BlueTurret), World(SampleScene.GlowCentre), World(0f, -5.5f)])
+            foreach (var probe in (Vector2[])[World(-3f, 2f), World(SampleScene.BlueTurret), World(SampleScene.GlowCentre), World(0f, -5.5f)])
             {
                 Assert.Equal(first.At(probe), second.At(probe));
             }

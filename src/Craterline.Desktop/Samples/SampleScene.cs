@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
+using Craterline.Engine.Ui;
 
 namespace Craterline.Desktop.Samples;
 
@@ -68,6 +69,39 @@ public static class SampleScene
         BuildAimDots(scene, sprites);
         BuildSparks(scene);
         BuildGlow(scene);
+        BuildUi(scene, sprites);
+    }
+
+    /// <summary>The title: colour tags, a Cyrillic word, drawn by the UI pass at the top centre.</summary>
+    public const string Title = "<color=#FFD700>Craterline</color> sample <color=#FF5A4AFF>ПРОБА</color></color=#FF5A4A>";
+
+    /// <summary>Colour of the radial gauge's filled half.</summary>
+    public static readonly Color Gauge = Color.ParseHex("#9B59F6");
+
+    /// <summary>Centre of the radial gauge in canvas units (1920 x 1080 reference, from the bottom-left).</summary>
+    public static readonly Vector2 GaugeCentre = new(150f, 1080f - 170f);
+
+    /// <summary>Diameter of the radial gauge in canvas units.</summary>
+    public const float GaugeSize = 180f;
+
+    private static void BuildUi(GameScene scene, SpriteLibrary sprites)
+    {
+        var canvas = UiObjects.CreateCanvas(scene, "sample ui");
+        var title = UiObjects.CreateText(canvas.Transform, "title", new Vector2(0.5f, 1f), new Vector2(1400f, 110f), new Vector2(0f, -80f), Title, 64f, Color.White);
+        title.Alignment = Craterline.Engine.Ui.TextAlignment.MiddleCenter;
+
+        // A gauge half full: radial from the top, clockwise, so its right half shows over a dim disc.
+        var disc = sprites.Get("disc");
+        var anchor = new Vector2(0f, 1f);
+        var offset = new Vector2(GaugeCentre.X, GaugeCentre.Y - 1080f);
+        var back = UiObjects.CreateImage(canvas.Transform, "gauge back", anchor, new Vector2(GaugeSize), offset, Color.ParseHex("#20242CB0"), disc);
+        back.RectTransform.Pivot = new Vector2(0.5f);
+        var gauge = UiObjects.CreateImage(canvas.Transform, "gauge", anchor, new Vector2(GaugeSize), offset, Gauge, disc);
+        gauge.RectTransform.Pivot = new Vector2(0.5f);
+        gauge.FillMethod = FillMethod.Radial;
+        gauge.FillOrigin = FillOrigin.Top;
+        gauge.FillClockwise = true;
+        gauge.FillAmount = 0.5f;
     }
 
     private static void BuildGround(GameScene scene)
