@@ -4,7 +4,7 @@ using Craterline.Game.Core;
 
 namespace Craterline.Game.Tests.Core;
 
-// The by-hand destroy check of the original tools, as a test of deferred destruction.
+// The by-hand destroy check, kept as a test of deferred destruction.
 public class MonoDestroyableTests
 {
     [Fact]
