@@ -1,5 +1,6 @@
 using Craterline.Desktop.Hosting;
 using Craterline.Desktop.Samples;
+using Craterline.Desktop.Ui;
 using Craterline.Desktop.Startup;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Services;
@@ -34,7 +35,8 @@ public static class Program
         }
 
         using var host = new DesktopHost(options);
-        DesktopBackends.Attach(host);
+        var backends = DesktopBackends.Attach(host);
+        DesktopUi.Attach(host, backends);
         if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem))
             return ProblemScreen.Show(problem, options.SmokeFrames);
         using (playerData)
@@ -44,7 +46,10 @@ public static class Program
             host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
             if (options.Scene == "sample")
+            {
                 SampleScene.Build(host.Scene, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+                SampleUi.Build(host.Scene);
+            }
             return host.Run();
         }
     }

@@ -11,6 +11,9 @@ public interface IInputSink
     /// <summary>A key went down.</summary>
     void KeyDown(Key key);
 
+    /// <summary>A held key repeated (the keyboard's auto-repeat): a text field deletes or moves again.</summary>
+    void KeyRepeat(Key key);
+
     /// <summary>A key went up.</summary>
     void KeyUp(Key key);
 

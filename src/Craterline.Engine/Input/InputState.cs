@@ -219,6 +219,15 @@ public sealed class InputState : IInputSink
         _keystrokes.Add(new Keystroke(key, '\0'));
     }
 
+    void IInputSink.KeyRepeat(Key key)
+    {
+        var i = Index(key);
+        if (i >= 0 && _held[i])
+        {
+            _keystrokes.Add(new Keystroke(key, '\0'));
+        }
+    }
+
     void IInputSink.KeyUp(Key key)
     {
         var i = Index(key);
