@@ -83,6 +83,8 @@ public sealed class DesktopHost : IDisposable
 
     private bool OpenWindow()
     {
+        if (!DisplayCheck.HasDisplay())
+            return false;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (Raylib.IsWindowReady())

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Craterline.Desktop.Hosting;
 
 namespace Craterline.Desktop.Startup;
 
@@ -28,10 +29,7 @@ public static class ProblemScreen
     }
 
     // Without a display, opening a window only prints driver errors after the message.
-    private static bool CanOpenWindow() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    private static bool CanOpenWindow() => DisplayCheck.HasDisplay();
 
     private static void ShowInWindow(string text, int? frames)
     {
