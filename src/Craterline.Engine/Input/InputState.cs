@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Services;
 
 namespace Craterline.Engine.Input;
 
@@ -24,11 +25,15 @@ public sealed class InputState : IInputSink
     // Pointers whose press was dropped because multi-touch was off; their moves and release are dropped too.
     private readonly HashSet<int> _ignored = [];
 
-    /// <summary>Creates the state with the backend that feeds it.</summary>
+    private readonly IApplicationService? _application;
+    private bool _multiTouch = true;
+
+    /// <summary>Creates the state with the backend that feeds it and, when given, the application whose multi-touch switch it follows.</summary>
     /// <exception cref="ArgumentNullException">No backend.</exception>
-    public InputState(IInputBackend backend)
+    public InputState(IInputBackend backend, IApplicationService? application = null)
     {
         Backend = backend ?? throw new ArgumentNullException(nameof(backend));
+        _application = application;
     }
 
     /// <summary>The source of raw input.</summary>
@@ -36,9 +41,23 @@ public sealed class InputState : IInputSink
 
     /// <summary>
     /// When false, only one pointer is followed at a time: a second finger's press, moves and release are dropped
-    /// until the first one lifts. Off by default, like a phone game's lobby.
+    /// until the first one lifts. It is the application's switch when the state was given one (on by default).
     /// </summary>
-    public bool MultiTouchEnabled { get; set; }
+    public bool MultiTouchEnabled
+    {
+        get => _application?.MultiTouchEnabled ?? _multiTouch;
+        set
+        {
+            if (_application is not null)
+            {
+                _application.MultiTouchEnabled = value;
+            }
+            else
+            {
+                _multiTouch = value;
+            }
+        }
+    }
 
     /// <summary>This frame's pointer changes in the order they happened (after the multi-touch filter).</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => _events;

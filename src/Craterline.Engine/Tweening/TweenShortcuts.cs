@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Audio;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Ui;
@@ -7,7 +8,7 @@ namespace Craterline.Engine.Tweening;
 
 /// <summary>
 /// Ready-made tweens of the usual properties, each bound to its target (so it dies with it) and made by the
-/// target's scene runner: canvas-group fades, scales, moves, image fills and colours.
+/// target's scene runner: canvas-group fades, scales, moves, image fills, colours and audio volumes.
 /// </summary>
 public static class TweenShortcuts
 {
@@ -46,6 +47,10 @@ public static class TweenShortcuts
     /// <summary>Shakes a transform's local scale around its value (see <see cref="PunchTween"/>).</summary>
     public static PunchTween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Runner(transform.GameObject).Punch(() => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity).BindTo(transform);
+
+    /// <summary>Tweens an audio source's volume (kept in 0..1): a music fade.</summary>
+    public static Tweener<float> VolumeTo(this AudioSource source, float volume, float duration) =>
+        Runner(source).To(() => source.Volume, v => source.Volume = v, volume, duration).BindTo(source);
 
     /// <summary>Kills the tweens bound to a target; returns how many.</summary>
     public static int KillTweens(this Component target, bool complete = false) => Runner(target).KillTweensOf(target, complete);

@@ -20,6 +20,7 @@ public sealed class UiSystem : IInputPhaseSystem
     private readonly List<Canvas> _sorted = [];
     private readonly Dictionary<int, Press> _presses = [];
     private readonly List<int> _lost = [];
+    private readonly List<WorldAnchor> _anchors = [];
     private bool _sortDirty;
 
     /// <summary>Creates the UI of a scene, fed by the given input.</summary>
@@ -58,14 +59,15 @@ public sealed class UiSystem : IInputPhaseSystem
     public TextInput? FocusedInput { get; private set; }
 
     /// <summary>
-    /// Gives a scene its input and UI: an <see cref="InputState"/> fed by the backend and the UI system, both
+    /// Gives a scene its input and UI: an <see cref="InputState"/> fed by the backend (following the application's
+    /// multi-touch switch) and the UI system, both
     /// registered as services, the UI as the input-phase system that reads the input. Returns the UI.
     /// </summary>
     /// <exception cref="ArgumentNullException">A missing argument.</exception>
     public static UiSystem Install(GameScene scene, IInputBackend backend)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var input = new InputState(backend);
+        var input = new InputState(backend, scene.Application);
         var ui = new UiSystem(scene, input);
         scene.Services.Set(input);
         scene.Services.Set(ui);
@@ -79,9 +81,15 @@ public sealed class UiSystem : IInputPhaseSystem
     /// <summary>The object holding a pointer, or null.</summary>
     public GameObject? HolderOf(int pointerId) => _presses.TryGetValue(pointerId, out var press) ? press.Target : null;
 
-    /// <summary>Lays out every canvas for the current screen size (also done by the input phase and before drawing).</summary>
+    /// <summary>Places the world-anchored elements, then lays out every canvas for the current screen size (done by the
+    /// input phase and again before drawing).</summary>
     public void LayoutAll()
     {
+        for (var i = 0; i < _anchors.Count; i++)
+        {
+            _anchors[i].Place();
+        }
+
         var canvases = Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -149,6 +157,16 @@ public sealed class UiSystem : IInputPhaseSystem
             _sortDirty = true;
         }
     }
+
+    internal void AddAnchor(WorldAnchor anchor)
+    {
+        if (!_anchors.Contains(anchor))
+        {
+            _anchors.Add(anchor);
+        }
+    }
+
+    internal void RemoveAnchor(WorldAnchor anchor) => _anchors.Remove(anchor);
 
     internal void Focus(TextInput input)
     {

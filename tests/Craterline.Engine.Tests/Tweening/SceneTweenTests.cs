@@ -67,4 +67,23 @@ public class SceneTweenTests
         _ = Routine();
         host.RunUntil(() => done, 2);
     }
+
+    [Fact]
+    public void A_volume_fade_and_an_image_fill_reach_their_ends()
+    {
+        using var host = new HeadlessHost();
+        var source = host.Scene.CreateObject("music").AddComponent<Craterline.Engine.Audio.AudioSource>();
+        source.Volume = 0f;
+        var canvas = UiObjects.CreateCanvas(host.Scene);
+        var bar = UiObjects.CreateImage(canvas.Transform, "bar", new Vector2(0.5f), new Vector2(10, 10), Vector2.Zero, Craterline.Engine.Rendering.Color.White);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+
+        source.VolumeTo(0.8f, 1f);
+        bar.FillTo(2f, 1f);
+        host.RunFor(1.05);
+
+        Assert.Equal(0.8f, source.Volume, 4);
+        Assert.Equal(1f, bar.FillAmount);
+    }
 }

@@ -121,7 +121,7 @@ public class PointerCaptureTests
     {
         using var ui = new UiFixture();
         var (_, probe, _) = Stick(ui);
-        ui.Host.Ui.Input.MultiTouchEnabled = multiTouch;
+        ui.Host.Scene.Application.MultiTouchEnabled = multiTouch;
         var second = UiFixture.Centre + new Vector2(40, 0);
 
         ui.Host.Input.Press(UiFixture.Centre, pointerId: 0);
