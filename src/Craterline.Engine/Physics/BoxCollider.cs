@@ -1,7 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Craterline.Engine.Physics;
 
@@ -26,7 +23,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private protected override QueryGeometry? BuildShapes(Matrix3x2 toBody, Vector2 offset, float density, List<Shape> shapes)
+    private protected override QueryGeometry? BuildPieces(Matrix3x2 toBody, Vector2 offset, List<ShapePiece> pieces)
     {
         var h = _size * 0.5f;
         Vector2[] corners =
@@ -36,13 +33,7 @@ public sealed class BoxCollider : Collider
             Vector2.Transform(offset + new Vector2(h.X, h.Y), toBody),
             Vector2.Transform(offset + new Vector2(-h.X, h.Y), toBody),
         ];
-        var vertices = new Vertices(4);
-        foreach (var c in corners)
-            vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(c.X, c.Y));
-        // A mirrored object turns the corners clockwise; the engine wants them counter-clockwise.
-        if (!vertices.IsCounterClockWise())
-            vertices.Reverse();
-        shapes.Add(new PolygonShape(vertices, density));
+        pieces.Add(ShapePiece.Of(corners));
         return new OutlineIndex([corners]);
     }
 }

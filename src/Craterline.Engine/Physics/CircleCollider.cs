@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Craterline.Engine.Physics;
 
@@ -24,11 +23,11 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    private protected override QueryGeometry? BuildShapes(Matrix3x2 toBody, Vector2 offset, float density, List<Shape> shapes)
+    private protected override QueryGeometry? BuildPieces(Matrix3x2 toBody, Vector2 offset, List<ShapePiece> pieces)
     {
         var centre = Vector2.Transform(offset, toBody);
         var radius = _radius * ScaleOf(toBody);
-        shapes.Add(new CircleShape(radius, density) { Position = new nkast.Aether.Physics2D.Common.Vector2(centre.X, centre.Y) });
+        pieces.Add(ShapePiece.Circle(centre, radius));
         return new CircleGeometry(centre, radius);
     }
 }

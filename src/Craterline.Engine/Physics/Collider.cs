@@ -13,7 +13,11 @@ namespace Craterline.Engine.Physics;
 public abstract class Collider : Component
 {
     private readonly List<Fixture> _fixtures = new();
-    private readonly List<Shape> _shapes = new();
+    private readonly List<PieceKey?> _keys = new();
+    private readonly List<ShapePiece> _pieces = new();
+    private readonly Dictionary<PieceKey, int> _byKey = new();
+    private readonly List<bool> _keep = new();
+    private FixtureFilter _filter;
     private bool _isTrigger;
     private Vector2 _offset;
     private Vector2 _boundsMin, _boundsMax;
@@ -74,16 +78,15 @@ public abstract class Collider : Component
 
     internal int FixtureCount => _fixtures.Count;
 
-    /// <summary>Builds the engine shapes and the query form from the current settings.</summary>
+    /// <summary>Describes the shape as convex pieces and builds the query form from the current settings.</summary>
     /// <param name="toBody">Object-local space to the body's frame (child offset, rotation, scale).</param>
-    /// <param name="density">Density for the engine's mass data (0 for static geometry).</param>
-    private protected abstract QueryGeometry? BuildShapes(Matrix3x2 toBody, Vector2 offset, float density, List<Shape> shapes);
+    private protected abstract QueryGeometry? BuildPieces(Matrix3x2 toBody, Vector2 offset, List<ShapePiece> pieces);
 
-    /// <summary>Rebuilds the collider now when it is in the world.</summary>
+    /// <summary>Rebuilds the collider now when it is in the world (unchanged pieces are kept).</summary>
     private protected void Rebuild()
     {
         if (Body is not null)
-            World.RebuildCollider(this);
+            World.RebuildCollider(this, keepUnchanged: true);
     }
 
     private protected PhysicsWorld World => PhysicsWorld.Of(Scene);
@@ -94,26 +97,51 @@ public abstract class Collider : Component
     /// <inheritdoc />
     protected sealed override void OnDisable() => World.RemoveCollider(this);
 
-    internal void BuildFixtures()
+    // Builds (or, with keepUnchanged, updates) the engine fixtures. A dig changes a few pieces of a
+    // ground's hundreds: those alone are replaced, since the engine pays per fixture added or removed.
+    // A static ground that changes a lot gets a whole new engine body, which is far cheaper than
+    // removing its fixtures one by one.
+    internal void BuildFixtures(bool keepUnchanged)
     {
         var body = Body!;
-        _shapes.Clear();
-        var density = body.RigidBody is null ? 0f : 1f;
-        Geometry = BuildShapes(ToBodyMatrix(body), _offset, density, _shapes);
+        _pieces.Clear();
+        var geometry = BuildPieces(ToBodyMatrix(body), _offset, _pieces);
         var layer = GameObject.Layer;
         FilterLayer = layer;
         var matrix = World.CurrentMatrix;
-        var sensor = _isTrigger || matrix.IsTriggerLayer(layer);
-        foreach (var shape in _shapes)
+        var filter = new FixtureFilter(
+            _isTrigger || matrix.IsTriggerLayer(layer),
+            (Category)(1 << layer),
+            (Category)matrix.MaskFor(layer),
+            body.RigidBody is null ? 0f : 1f);
+
+        var kept = keepUnchanged && filter == _filter ? KeepUnchanged() : 0;
+        var changes = _pieces.Count - kept + (_fixtures.Count - kept);
+        if (kept > 0 && (!OwnsBody || changes <= Math.Max(32, _pieces.Count / 4)))
         {
-            var fixture = body.Body.CreateFixture(shape);
-            fixture.Tag = this;
-            fixture.IsSensor = sensor;
-            fixture.CollisionCategories = (Category)(1 << layer);
-            fixture.CollidesWith = (Category)matrix.MaskFor(layer);
-            _fixtures.Add(fixture);
+            RemoveUnkept(body);
+            foreach (var piece in _pieces)
+                if (!piece.Kept)
+                    Add(body.Body.CreateFixture(CreateShape(piece, filter.Density)), piece, filter);
         }
-        _shapes.Clear();
+        else if (OwnsBody)
+        {
+            var engine = new nkast.Aether.Physics2D.Dynamics.Body();
+            _fixtures.Clear();
+            _keys.Clear();
+            foreach (var piece in _pieces)
+                Add(engine.CreateFixture(CreateShape(piece, filter.Density)), piece, filter);
+            World.ReplaceEngineBody(body, engine);
+        }
+        else
+        {
+            DestroyFixtures();
+            foreach (var piece in _pieces)
+                Add(body.Body.CreateFixture(CreateShape(piece, filter.Density)), piece, filter);
+        }
+        _filter = filter;
+        _pieces.Clear();
+        Geometry = geometry;
         UpdateWorldBounds();
     }
 
@@ -122,8 +150,78 @@ public abstract class Collider : Component
         var body = Body!;
         foreach (var fixture in _fixtures)
             body.Body.Remove(fixture);
+        ForgetFixtures();
+    }
+
+    // The engine body goes as a whole (static geometry with its own body): just drop the references.
+    internal void ForgetFixtures()
+    {
         _fixtures.Clear();
+        _keys.Clear();
         Geometry = null;
+    }
+
+    // Marks the new pieces equal to a live fixture's piece; returns how many.
+    private int KeepUnchanged()
+    {
+        _byKey.Clear();
+        for (var i = 0; i < _keys.Count; i++)
+            if (_keys[i] is { } key)
+                _byKey.TryAdd(key, i);
+        _keep.Clear();
+        _keep.AddRange(Enumerable.Repeat(false, _fixtures.Count));
+        var kept = 0;
+        for (var p = 0; p < _pieces.Count; p++)
+        {
+            var piece = _pieces[p];
+            if (piece.Polygon is null || !_byKey.Remove(new PieceKey(piece.Polygon), out var index))
+                continue;
+            _keep[index] = true;
+            _pieces[p] = piece with { Kept = true };
+            kept++;
+        }
+        return kept;
+    }
+
+    private void RemoveUnkept(PhysicsBody body)
+    {
+        var write = 0;
+        for (var i = 0; i < _fixtures.Count; i++)
+        {
+            if (!_keep[i])
+            {
+                body.Body.Remove(_fixtures[i]);
+                continue;
+            }
+            _fixtures[write] = _fixtures[i];
+            _keys[write] = _keys[i];
+            write++;
+        }
+        _fixtures.RemoveRange(write, _fixtures.Count - write);
+        _keys.RemoveRange(write, _keys.Count - write);
+    }
+
+    private void Add(Fixture fixture, ShapePiece piece, FixtureFilter filter)
+    {
+        fixture.Tag = this;
+        fixture.IsSensor = filter.Sensor;
+        fixture.CollisionCategories = filter.Categories;
+        fixture.CollidesWith = filter.CollidesWith;
+        _fixtures.Add(fixture);
+        _keys.Add(piece.Polygon is null ? null : new PieceKey(piece.Polygon));
+    }
+
+    private static Shape CreateShape(ShapePiece piece, float density)
+    {
+        if (piece.Polygon is null)
+            return new CircleShape(piece.Radius, density) { Position = new nkast.Aether.Physics2D.Common.Vector2(piece.Centre.X, piece.Centre.Y) };
+        var vertices = new nkast.Aether.Physics2D.Common.Vertices(piece.Polygon.Length);
+        foreach (var v in piece.Polygon)
+            vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(v.X, v.Y));
+        // A mirrored object turns pieces clockwise; the engine wants them counter-clockwise.
+        if (!vertices.IsCounterClockWise())
+            vertices.Reverse();
+        return new PolygonShape(vertices, density);
     }
 
     // Re-applies the layer filter (and lets the engine re-check ignored pairs) on live contacts.
@@ -134,6 +232,7 @@ public abstract class Collider : Component
         var layer = GameObject.Layer;
         FilterLayer = layer;
         var mask = (Category)World.CurrentMatrix.MaskFor(layer);
+        _filter = _filter with { Categories = (Category)(1 << layer), CollidesWith = mask };
         foreach (var fixture in _fixtures)
         {
             fixture.CollisionCategories = (Category)(1 << layer);

@@ -10,7 +10,8 @@ namespace Craterline.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody(AetherBody body, GameObject owner, RigidBody? rigidBody)
 {
-    public readonly AetherBody Body = body;
+    // Replaced as a whole when static geometry is rebuilt from scratch.
+    public AetherBody Body = body;
     public readonly GameObject Owner = owner;
     public readonly RigidBody? RigidBody = rigidBody;
     public readonly List<Collider> Colliders = new();

@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
         _colliders.Remove(collider);
     }
 
-    internal void RebuildCollider(Collider collider)
+    internal void RebuildCollider(Collider collider, bool keepUnchanged)
     {
         var body = collider.Body;
         if (body is null)
@@ -30,9 +30,21 @@ public sealed partial class PhysicsWorld
         // Bodies resting on (or inside) the old shape must look at the new one in the next step,
         // sleeping or not; the pair bookkeeping keeps the touch from reading as an exit and enter.
         WakeTouching(body, collider);
-        collider.DestroyFixtures();
-        collider.BuildFixtures();
+        collider.BuildFixtures(keepUnchanged);
         body.RigidBody?.ApplyMass();
+    }
+
+    // Swaps in a freshly filled engine body for static geometry (same pose, same handle).
+    internal void ReplaceEngineBody(PhysicsBody handle, Body engine)
+    {
+        var old = handle.Body;
+        WakeTouching(handle);
+        _world.Remove(old);
+        engine.Tag = handle;
+        _world.Add(engine);
+        engine.SetTransform(old.Position, old.Rotation);
+        handle.Body = engine;
+        handle.ReadPose();
     }
 
     // A rigid body appeared or went away: every collider re-picks its body.
@@ -65,7 +77,7 @@ public sealed partial class PhysicsWorld
         }
         collider.Body = body;
         body.Colliders.Add(collider);
-        collider.BuildFixtures();
+        collider.BuildFixtures(keepUnchanged: false);
         body.RigidBody?.ApplyMass();
     }
 
@@ -75,7 +87,10 @@ public sealed partial class PhysicsWorld
         if (body is null)
             return;
         WakeTouching(body, collider);
-        collider.DestroyFixtures();
+        if (collider.OwnsBody)
+            collider.ForgetFixtures();
+        else
+            collider.DestroyFixtures();
         body.Colliders.Remove(collider);
         collider.Body = null;
         if (collider.OwnsBody)

@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             RefilterAll();
             // Trigger layers may have changed: sensors are set when fixtures are built.
             foreach (var collider in _colliders.ToArray())
-                RebuildCollider(collider);
+                RebuildCollider(collider, keepUnchanged: false);
         }
     }
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Craterline.Engine.Physics;
 
@@ -63,7 +60,7 @@ public sealed class PolygonCollider : Collider
     /// <summary>Number of convex pieces the engine holds for this collider (0 while not in the world).</summary>
     public int PieceCount => FixtureCount;
 
-    private protected override QueryGeometry? BuildShapes(Matrix3x2 toBody, Vector2 offset, float density, List<Shape> shapes)
+    private protected override QueryGeometry? BuildPieces(Matrix3x2 toBody, Vector2 offset, List<ShapePiece> pieces)
     {
         var local = new List<IReadOnlyList<Vector2>>(_paths.Count);
         foreach (var path in _paths)
@@ -79,12 +76,7 @@ public sealed class PolygonCollider : Collider
         if (local.Count == 0)
             return null;
         foreach (var piece in ConvexDecomposition.Decompose(local))
-        {
-            var vertices = new Vertices(piece.Length);
-            foreach (var v in piece)
-                vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(v.X, v.Y));
-            shapes.Add(new PolygonShape(vertices, density));
-        }
+            pieces.Add(ShapePiece.Of(piece));
         return new OutlineIndex(local);
     }
 

@@ -1,0 +1,88 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Craterline.Engine.Hosting;
+using Craterline.Engine.Physics;
+
+namespace Craterline.Bench.Physics;
+
+/// <summary>
+/// The bots' workload: short circle casts (radius 0.5, length 3) against one level-sized concave
+/// ground of about 2,000 outline points, side by side with ray casts over the same paths.
+/// Casts per second = 1e9 / (ns per cast).
+/// </summary>
+[MemoryDiagnoser]
+public class CastBenchmarks
+{
+    private const int Casts = 4096;
+    private const int GroundLayer = 3;
+
+    private HeadlessHost _host = null!;
+    private PhysicsWorld _world = null!;
+    private readonly Vector2[] _origins = new Vector2[Casts];
+    private readonly Vector2[] _directions = new Vector2[Casts];
+    private readonly CastHit[] _buffer = new CastHit[10];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        _world = PhysicsWorld.Of(_host.Scene);
+        var ground = _host.Scene.CreateObject("ground");
+        ground.Layer = GroundLayer;
+        var outline = BenchGround.Outline(1998, 200f, 11);
+        ground.AddComponent<PolygonCollider>().Points = outline;
+        // A few tanks and barrels in the world as well, as in a battle.
+        for (var i = 0; i < 8; i++)
+        {
+            var tank = _host.Scene.CreateObject("tank");
+            tank.Layer = 6;
+            tank.Transform.Position = new Vector3(20f + 20f * i, 32f, 0f);
+            tank.AddComponent<BoxCollider>().Size = new Vector2(1.6f, 0.8f);
+            tank.AddComponent<RigidBody>().BodyType = RigidBodyType.Static;
+        }
+        _host.Step();
+
+        // Probes along simulated flights: origins from inside the ground to a few metres above it.
+        var random = new Random(5);
+        for (var i = 0; i < Casts; i++)
+        {
+            var x = 2f + (float)random.NextDouble() * 196f;
+            var surface = 20f + 6f * MathF.Sin(x * 0.21f) + 2f * MathF.Sin(x * 1.7f);
+            _origins[i] = new Vector2(x, surface - 1f + (float)random.NextDouble() * 6f);
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            _directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark(OperationsPerInvoke = Casts, Baseline = true)]
+    public int RayCast()
+    {
+        var hits = 0;
+        for (var i = 0; i < Casts; i++)
+            if (_world.RayCast(_origins[i], _directions[i], 3f, 1 << GroundLayer).IsHit)
+                hits++;
+        return hits;
+    }
+
+    [Benchmark(OperationsPerInvoke = Casts)]
+    public int CircleCast()
+    {
+        var hits = 0;
+        for (var i = 0; i < Casts; i++)
+            if (_world.CircleCast(_origins[i], 0.5f, _directions[i], 3f, 1 << GroundLayer).IsHit)
+                hits++;
+        return hits;
+    }
+
+    [Benchmark(OperationsPerInvoke = Casts)]
+    public int CircleCastIntoBuffer()
+    {
+        var hits = 0;
+        for (var i = 0; i < Casts; i++)
+            hits += _world.CircleCastNonAlloc(_origins[i], 0.5f, _directions[i], _buffer, 3f);
+        return hits;
+    }
+}
