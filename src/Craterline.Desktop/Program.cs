@@ -46,10 +46,7 @@ public static class Program
             host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
             if (options.Scene == "sample")
-            {
                 SampleScene.Build(host.Scene, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
-                SampleUi.Build(host.Scene);
-            }
             return host.Run();
         }
     }

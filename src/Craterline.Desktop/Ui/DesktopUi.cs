@@ -20,7 +20,7 @@ public static class DesktopUi
         ArgumentNullException.ThrowIfNull(backends);
         var ui = UiSystem.Install(host.Scene, new RaylibInputBackend());
         TweenRunner.Install(host.Scene);
-        backends.RendererReady += renderer => renderer.Overlays.Add(new UiRenderer(backends.Fonts, backends.Fonts));
+        backends.RendererReady += renderer => renderer.Overlays.Add(new UiRenderer(backends.Fonts, backends.BoldFonts));
         return ui;
     }
 }

@@ -54,7 +54,10 @@ public sealed class UiRenderer : IFrameRenderer
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
-            DrawTree(canvases[i].Transform, 1f);
+            if (canvases[i].IsRootCanvas)
+            {
+                DrawTree(canvases[i].Transform, 1f);
+            }
         }
     }
 

@@ -7,9 +7,9 @@ namespace Craterline.Engine.Ui;
 /// The root of a screen-space UI tree, drawn over the world. Its units are those of a 1920×1080 reference screen,
 /// scaled to the real screen: the scale blends matching the width and matching the height (logarithmically, by
 /// <see cref="MatchWidthOrHeight"/>), so a resized window keeps the layout's proportions. Canvases with a higher
-/// <see cref="SortOrder"/> draw on top and are hit first. Put it on a root object (a canvas under a parent is
-/// laid out as if it were one, so its screen place would be off); the object gets a
-/// <see cref="RectTransform"/> that covers the screen.
+/// <see cref="SortOrder"/> draw on top and are hit first. Put it on a root object; the object gets a
+/// <see cref="RectTransform"/> that covers the screen. A canvas under a parent is not a root: it is laid out, drawn and
+/// hit as an ordinary element of the tree it sits in.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -52,6 +52,9 @@ public sealed class Canvas : Component
     /// <summary>The screen in pixels, as of the last layout.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1920f, 1080f);
 
+    /// <summary>True when the canvas sits on a root object and so roots its own tree.</summary>
+    public bool IsRootCanvas => Transform.Parent is null;
+
     /// <summary>The rectangle covering the screen; every element of this canvas lies below it.</summary>
     public RectTransform RectTransform => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
@@ -78,6 +81,11 @@ public sealed class Canvas : Component
     /// <summary>Fits the canvas to the screen and lays out its tree (called by the UI system every frame).</summary>
     public void Layout(Vector2 screenSize)
     {
+        if (!IsRootCanvas)
+        {
+            return;
+        }
+
         if (!(screenSize.X > 0f) || !(screenSize.Y > 0f))
         {
             screenSize = _reference;
@@ -99,7 +107,7 @@ public sealed class Canvas : Component
         LayoutChildren(t);
     }
 
-    internal bool IsRoot(RectTransform rect) => ReferenceEquals(rect.GameObject, GameObject);
+    internal bool IsRoot(RectTransform rect) => ReferenceEquals(rect.GameObject, GameObject) && IsRootCanvas;
 
     /// <inheritdoc/>
     protected override void Awake() => _ = RectTransform;

@@ -41,7 +41,8 @@ public sealed class UiSystem : IInputPhaseSystem
         set => Input.ScreenSize = value;
     }
 
-    /// <summary>The enabled canvases from bottom to top (sort order, then the order they were enabled in).</summary>
+    /// <summary>The enabled canvases from bottom to top (sort order, then the order they were enabled in); nested ones
+    /// are listed but act as ordinary elements of their tree.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get
@@ -107,6 +108,11 @@ public sealed class UiSystem : IInputPhaseSystem
         var canvases = Canvases;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
+            if (!canvases[i].IsRootCanvas)
+            {
+                continue;
+            }
+
             var hit = RaycastTree(canvases[i].Transform, screenPoint);
             if (hit is not null)
             {

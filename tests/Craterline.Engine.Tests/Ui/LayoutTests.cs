@@ -115,4 +115,21 @@ public class LayoutTests
         image.FillAmount = set;
         Assert.Equal(expected, image.FillAmount);
     }
+
+    [Fact]
+    public void A_nested_canvas_is_an_ordinary_element_of_its_tree()
+    {
+        using var ui = new UiFixture();
+        var nested = UiObjects.CreateElement(ui.Root, "sub", new Vector2(0, 0), new Vector2(400, 300), new Vector2(0, 0));
+        nested.Pivot = Vector2.Zero;
+        nested.GameObject.AddComponent<Canvas>();
+        var button = ui.Button("b", Vector2.Zero, new Vector2(100, 100), parent: nested.Transform);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        Assert.Equal(new UiRect(150, 100, 100, 100), button.GetComponent<RectTransform>()!.ScreenRect);
+        ui.Tap(new Vector2(200, 150));
+        Assert.Equal(1, clicks);
+    }
 }
