@@ -20,8 +20,15 @@ public class SampleSceneScreenshotTests
             // Sky, soil (a speckled texture: near its base colour) and the grass band along the surface.
             AssertNear(first, World(-3f, 2f), SampleScene.Sky, 6, "sky");
             AssertNear(first, World(0f, -5.5f), SampleScene.Soil, 40, "soil texture");
-            var grass = first.At(World(-8f, SampleScene.SurfaceAt(-8f) + 0.1f));
-            Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"grass band: got {grass}");
+            // All along the surface, so a sub-mesh drawn after another textured one is whole (no triangle dropped).
+            for (var x = -11.8f; x < 12f; x += 0.37f)
+            {
+                if (MathF.Abs(x - SampleScene.BlueTankX) < 1.3f || MathF.Abs(x - SampleScene.RedTankX) < 1.3f)
+                    continue; // the tanks stand on it there
+
+                var grass = first.At(World(x, SampleScene.SurfaceAt(x) + 0.1f));
+                Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"grass band at x = {x}: got {grass}");
+            }
 
             // Tinted vector sprites: the turret is the tint shaded by 0.85, the right tank is mirrored but the same.
             AssertNear(first, World(SampleScene.BlueTurret), SampleScene.BlueTank.Shade(0.85f), 10, "blue tank turret");

@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Craterline.Desktop.Rendering;
 
-/// <summary>Uploads each generated texture to the GPU once (repeating, bilinear) and keeps it until disposed.</summary>
+/// <summary>
+/// Uploads each generated texture to the GPU once (mirrored repeat, bilinear) and keeps it until disposed. Mirroring
+/// keeps the filter from blending one edge row into the opposite one, so a band's transparent outer edge stays clean.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<GeneratedTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
@@ -19,7 +22,7 @@ internal sealed class TextureCache : IDisposable
         texture.Pixels.CopyTo(new Span<byte>(image.Data, texture.Width * texture.Height * 4));
         loaded = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureWrap(loaded, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(loaded, TextureWrap.MirrorRepeat);
         Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
         _textures[texture] = loaded;
         return loaded;

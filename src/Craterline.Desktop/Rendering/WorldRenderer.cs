@@ -26,6 +26,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<Vector2> _linePoints = new(64);
     private Camera2D _camera;
     private int _chunkVertices;
+    private uint _batchTexture;
     private Vector2 _screen;
     private Vector2 _cameraCentre;
     private float _pixelsPerUnit;
@@ -70,6 +71,7 @@ public sealed class WorldRenderer : IDisposable
 
         Raylib.BeginMode2D(_camera);
         Rlgl.DisableBackfaceCulling();
+        _batchTexture = 0;
         var renderers = world.GetSortedRenderers();
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -342,6 +344,14 @@ public sealed class WorldRenderer : IDisposable
 
     private void BeginTriangles(uint textureId)
     {
+        if (textureId != _batchTexture)
+        {
+            // Raylib pads its vertex buffer when a triangle batch changes texture, which misaligns the triangles
+            // that follow; drawing out the batch first keeps every draw call starting clean.
+            Rlgl.DrawRenderBatchActive();
+            _batchTexture = textureId;
+        }
+
         Rlgl.CheckRenderBatchLimit(VerticesPerChunk);
         Rlgl.Begin(DrawMode.Triangles);
 

@@ -1,8 +1,9 @@
 namespace Craterline.Engine.Rendering;
 
 /// <summary>
-/// An RGBA image made in code (there are no image assets). Row 0 is texture coordinate v = 0; the texture
-/// repeats outside 0..1. The pixels are fixed once made, so the desktop uploads each texture once.
+/// An RGBA image made in code (there are no image assets). Row 0 is texture coordinate v = 0; outside 0..1 the
+/// texture repeats mirrored (every other tile flipped), so it joins without seams and its edges never bleed into
+/// each other. The pixels are fixed once made, so the desktop uploads each texture once.
 /// </summary>
 public sealed class GeneratedTexture
 {
@@ -42,11 +43,18 @@ public sealed class GeneratedTexture
         return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
     }
 
-    /// <summary>The colour at a texture coordinate (nearest pixel, repeating).</summary>
-    public Color Sample(float u, float v)
+    /// <summary>The colour at a texture coordinate (nearest pixel, mirrored repeat).</summary>
+    public Color Sample(float u, float v) => GetPixel(Wrap(u, Width), Wrap(v, Height));
+
+    private static int Wrap(float coordinate, int size)
     {
-        var x = (int)MathF.Floor((u - MathF.Floor(u)) * Width) % Width;
-        var y = (int)MathF.Floor((v - MathF.Floor(v)) * Height) % Height;
-        return GetPixel(x, y);
+        var tile = MathF.Floor(coordinate);
+        var fraction = coordinate - tile;
+        if (((int)tile & 1) != 0)
+        {
+            fraction = 1f - fraction; // odd tiles run backwards
+        }
+
+        return Math.Clamp((int)(fraction * size), 0, size - 1);
     }
 }
