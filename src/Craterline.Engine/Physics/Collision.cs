@@ -25,7 +25,7 @@ public sealed class Collision
     /// <summary>The other collider's object.</summary>
     public GameObject GameObject => Other.GameObject;
 
-    /// <summary>The other object's layer at the time of the contact.</summary>
+    /// <summary>The other object's layer when the contact was delivered.</summary>
     public int Layer { get; }
 
     /// <summary>The body the other collider belongs to, null for a collider without one.</summary>

@@ -55,7 +55,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             CheckFinite(value, "gravity", "the world");
             _world.Gravity = new AVector2(value.X, value.Y);
             foreach (var body in _bodies)
-                body.Body.Awake = body.IsDynamic || body.Body.Awake;
+                if (body.IsDynamic)
+                    body.Body.Awake = true;
         }
     }
 
@@ -148,9 +149,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
                 }
                 MoveBody(body, new Vector2(position.X, position.Y), rotation);
             }
-            foreach (var collider in body.Colliders)
-                if (collider.FilterLayer != collider.GameObject.Layer)
+            for (var i = 0; i < body.Colliders.Count; i++)
+            {
+                var collider = body.Colliders[i];
+                var layer = collider.GameObject.Layer;
+                if (collider.FilterLayer == layer)
+                    continue;
+                // Onto or off a trigger layer (water) changes what the fixtures are, not just their filter.
+                if (_matrix.IsTriggerLayer(layer) != _matrix.IsTriggerLayer(collider.FilterLayer))
+                    RebuildCollider(collider, keepUnchanged: false);
+                else
                     collider.Refilter();
+            }
         }
     }
 

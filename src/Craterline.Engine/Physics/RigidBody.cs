@@ -103,8 +103,8 @@ public sealed class RigidBody : Component
         {
             PhysicsWorld.CheckFinite(value, "gravity scale", $"the body of '{Name}'");
             _gravityScale = value;
-            if (Handle is not null)
-                Handle.Body.Awake = Handle.IsDynamic || Handle.Body.Awake;
+            if (Handle is { IsDynamic: true })
+                Handle.Body.Awake = true;
         }
     }
 

@@ -146,6 +146,10 @@ public class ContactTests
         physics.Host.Step(30);
 
         Assert.Equal(["enter"], tankLog.Events.Select(e => e.Kind));
+        // The casts see the notched surface.
+        var notch = collider.Points[110];
+        var probe = physics.World.RayCast(notch + new Vector2(0f, 5f), -Vector2.UnitY, 10f, 1 << 3);
+        Assert.Equal(notch.Y, probe.Point.Y, 1e-3f);
         Assert.Equal(["trigger enter"], drillLog.Events.Select(e => e.Kind));
         physics.AssertNoErrors();
     }

@@ -150,3 +150,19 @@ public class RigidBodyTests
         Assert.Equal(0f, floating.AngularVelocity);
     }
 }
+
+public class PhysicsDeterminismTests
+{
+    private static Vector2[] Run()
+    {
+        using var physics = new PhysicsScene();
+        physics.Ground(TestOutlines.Ground(200, 40f, 9, height: 5f, bumps: 2f));
+        var balls = Enumerable.Range(0, 6).Select(i => physics.Ball(new Vector2(4f + 6f * i, 14f + i), radius: 0.4f, mass: 1f + i)).ToArray();
+        balls[2].AddImpulse(new Vector2(8f, 3f));
+        physics.Host.Step(180);
+        return balls.Select(b => b.Position).ToArray();
+    }
+
+    [Fact]
+    public void The_same_scene_twice_ends_bit_for_bit_the_same() => Assert.Equal(Run(), Run());
+}
