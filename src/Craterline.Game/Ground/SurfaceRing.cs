@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Craterline.Game.Ground;
+
+/// <summary>
+/// Samples an outline into a ground's surface ring: every vertex with its corner normal, and points every
+/// <c>step</c> along each edge with the edge's outward normal. The ring runs P0, the points of edge 0, P1, …,
+/// P(n−1), the points of the closing edge.
+/// </summary>
+public static class SurfaceRing
+{
+    /// <summary>What one sampling found besides the ring itself.</summary>
+    /// <param name="HigherPoint">The highest vertex (the earliest on ties) with its ring index.</param>
+    /// <param name="Center">The centre of the world bounds of the outline.</param>
+    public readonly record struct Summary(PointInfo HigherPoint, Vector3 Center);
+
+    /// <summary>
+    /// Empties <paramref name="ring"/> and fills it from <paramref name="outline"/> (local, counter-clockwise),
+    /// taken to the world by <paramref name="toWorld"/>.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="step"/> is not a positive finite number.</exception>
+    public static Summary Sample(ReadOnlySpan<Vector2> outline, Matrix3x2 toWorld, float step, List<PointInfo> ring)
+    {
+        ArgumentNullException.ThrowIfNull(ring);
+        // A zero or negative step would sample an edge forever; the data check refuses it before a level loads.
+        if (!(step > 0f) || !float.IsFinite(step))
+            throw new ArgumentOutOfRangeException(nameof(step), step, "the ground's step must be above 0");
+        ring.Clear();
+        int n = outline.Length;
+        if (n == 0)
+            return default;
+
+        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : new Vector2[n];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            world[i] = Vector2.Transform(outline[i], toWorld);
+            min = Vector2.Min(min, world[i]);
+            max = Vector2.Max(max, world[i]);
+        }
+
+        int highest = 0, highestRingIndex = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (i >= 1)
+                SampleEdge(world[i - 1], world[i], step, ring);
+
+            Vector2 incoming = SurfaceMath.Unit(world[i] - world[i == 0 ? n - 1 : i - 1]);
+            Vector2 outgoing = SurfaceMath.Unit(world[i + 1 == n ? 0 : i + 1] - world[i]);
+            // Where the outline doubles back the two directions cancel and the vertex gets a zero normal.
+            Vector2 normal = SurfaceMath.Clockwise(SurfaceMath.Unit(incoming + outgoing));
+            if (world[i].Y > world[highest].Y)
+            {
+                highest = i;
+                highestRingIndex = ring.Count;
+            }
+            else if (i == 0)
+            {
+                highestRingIndex = ring.Count;
+            }
+            ring.Add(new PointInfo(world[i], normal));
+        }
+        SampleEdge(world[n - 1], world[0], step, ring);
+
+        var center = new Vector3((min + max) * 0.5f, 0f);
+        return new Summary(new PointInfo(highestRingIndex, world[highest]), center);
+    }
+
+    /// <summary>
+    /// The points strictly inside an edge, <paramref name="step"/> apart from its start, stopping more than one
+    /// step short of its end: an edge of at most two steps gets none.
+    /// </summary>
+    static void SampleEdge(Vector2 from, Vector2 to, float step, List<PointInfo> ring)
+    {
+        float d = Vector2.Distance(from, to);
+        if (!(d > step))
+            return;
+        Vector2 u = SurfaceMath.Unit(to - from);
+        Vector2 normal = SurfaceMath.Clockwise(u);
+        float last = d / step - 1f;
+        for (int j = 1; j < last; j++)
+            ring.Add(new PointInfo(from + u * (j * step), normal));
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Craterline.Game.Ground;
+
+/// <summary>
+/// Builds a piece's two-part mesh from its outline: the fill (one vertex per outline point, sub-mesh 0) and the
+/// edge strip along the outline (sub-mesh 1). Keeps its buffers between builds, so re-meshing after a dig
+/// allocates only when a piece grows.
+/// </summary>
+public sealed class TerrainMeshBuilder
+{
+    /// <summary>The edge settings of one build.</summary>
+    /// <param name="EdgesWidth">Width of the strip, also the bevel length at corners.</param>
+    /// <param name="EdgesOffset">Outward shift of the strip's centre line from the outline.</param>
+    /// <param name="EdgesUAxisScale">Scale of the strip's U coordinate.</param>
+    /// <param name="UVScale">Scale of the fill's texture coordinates.</param>
+    /// <param name="Mapping">How the strip is textured.</param>
+    public readonly record struct Settings(float EdgesWidth, float EdgesOffset, float EdgesUAxisScale, float UVScale, Terrain2D.UVMappingMethod Mapping);
+
+    static readonly Vector3 FlatNormal = new(0f, 0f, -1f);
+
+    readonly List<Vector2> _strip = new();
+    readonly List<Terrain2D.IndexRange> _runs = new();
+    readonly List<int> _runPoints = new();
+
+    /// <summary>Vertex positions: the fill's first, then the strip's pairs (outer, inner).</summary>
+    public List<Vector3> Vertices { get; } = new();
+
+    /// <summary>One normal per vertex.</summary>
+    public List<Vector3> Normals { get; } = new();
+
+    /// <summary>One texture coordinate per vertex.</summary>
+    public List<Vector2> Uvs { get; } = new();
+
+    /// <summary>Sub-mesh 0: the fill's triangles.</summary>
+    public List<int> FillTriangles { get; } = new();
+
+    /// <summary>Sub-mesh 1: the strip's triangles.</summary>
+    public List<int> StripTriangles { get; } = new();
+
+    /// <summary>The strip's centre points (a bevel point either side of corners on long edges), of the last build.</summary>
+    public IReadOnlyList<Vector2> StripPoints => _strip;
+
+    /// <summary>Local bounds of every vertex of the last build (zero when empty).</summary>
+    public (Vector2 Min, Vector2 Max) Bounds { get; private set; }
+
+    /// <summary>Builds the mesh of <paramref name="positions"/> with the fill's <paramref name="fillTriangles"/>.</summary>
+    public void Build(ReadOnlySpan<Vector2> positions, ReadOnlySpan<int> fillTriangles, in Settings settings)
+    {
+        Vertices.Clear();
+        Normals.Clear();
+        Uvs.Clear();
+        FillTriangles.Clear();
+        StripTriangles.Clear();
+
+        foreach (Vector2 p in positions)
+        {
+            Vertices.Add(new Vector3(p, 0f));
+            Normals.Add(FlatNormal);
+            Uvs.Add(p * settings.UVScale);
+        }
+        foreach (int index in fillTriangles)
+            FillTriangles.Add(index);
+
+        BuildStripPoints(positions, settings.EdgesWidth);
+        if (_strip.Count > 0)
+        {
+            if (settings.Mapping == Terrain2D.UVMappingMethod.CubeProjection)
+                AddEdges_CubeProjection(settings);
+            else
+                AddEdges(settings);
+        }
+        Bounds = MeasureBounds();
+    }
+
+    /// <summary>
+    /// The strip's points: every corner, visited from point 1 round to point 0, with a bevel point
+    /// <c>edgesWidth</c> back along each neighbouring edge that is longer than twice the width.
+    /// </summary>
+    void BuildStripPoints(ReadOnlySpan<Vector2> positions, float width)
+    {
+        _strip.Clear();
+        int n = positions.Length;
+        if (n < 3)
+            return;
+        if (_strip.Capacity < 3 * n)
+            _strip.Capacity = 3 * n;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 p0 = positions[i], p1 = positions[(i + 1) % n], p2 = positions[(i + 2) % n];
+            if (Vector2.Distance(p1, p0) > 2f * width)
+                _strip.Add(p1 + SurfaceMath.Unit(p0 - p1) * width);
+            _strip.Add(p1);
+            if (Vector2.Distance(p2, p1) > 2f * width)
+                _strip.Add(p1 + SurfaceMath.Unit(p2 - p1) * width);
+        }
+    }
+
+    /// <summary>Strip for <c>Trail</c> and <c>XProjection</c>: m + 1 pairs (the last repeats point 0) and m quads.</summary>
+    void AddEdges(in Settings settings)
+    {
+        int m = _strip.Count;
+        int first = Vertices.Count;
+        float length = 0f;
+        for (int k = 0; k <= m; k++)
+        {
+            int at = k == m ? 0 : k;
+            Vector2 cur = _strip[at];
+            Vector2 prev = _strip[at == 0 ? m - 1 : at - 1];
+            // Trail: the running length, so the first pair already carries the closing segment's length.
+            length += Vector2.Distance(cur, prev);
+            float u = settings.EdgesUAxisScale * (settings.Mapping == Terrain2D.UVMappingMethod.XProjection ? cur.X : length);
+            AddPair(at, u, settings);
+        }
+        for (int k = 0; k < m; k++)
+            AddQuad(first + 2 * k);
+    }
+
+    /// <summary>Strip for <c>CubeProjection</c>: one band per run of steep or flat segments, U from y or x.</summary>
+    void AddEdges_CubeProjection(in Settings settings)
+    {
+        int m = _strip.Count;
+        _runs.Clear();
+        bool current = IsSteep(0);
+        int start = 0;
+        for (int k = 1; k < m; k++)
+        {
+            bool steep = IsSteep(k);
+            if (steep == current)
+                continue;
+            _runs.Add(new Terrain2D.IndexRange(start, k, current));
+            start = k;
+            current = steep;
+        }
+        _runs.Add(new Terrain2D.IndexRange(start, 0, current));
+
+        foreach (var run in _runs)
+        {
+            _runPoints.Clear();
+            run.AppendIndexes(m, _runPoints);
+            int first = Vertices.Count;
+            foreach (int at in _runPoints)
+            {
+                Vector2 cur = _strip[at];
+                AddPair(at, settings.EdgesUAxisScale * (run.vertical ? cur.Y : cur.X), settings);
+            }
+            for (int k = 0; k + 1 < _runPoints.Count; k++)
+                AddQuad(first + 2 * k);
+        }
+    }
+
+    /// <summary>Segment k (from strip point k to the next) is steep when |dy / dx| &gt; 1; a vertical one is steep, a zero-length one flat.</summary>
+    bool IsSteep(int k)
+    {
+        int m = _strip.Count;
+        Vector2 d = _strip[k] - _strip[k + 1 == m ? 0 : k + 1];
+        return MathF.Abs(d.Y / d.X) > 1f;
+    }
+
+    /// <summary>The outer and inner vertex of strip point <paramref name="at"/>, across the outline along its inward normal.</summary>
+    void AddPair(int at, float u, in Settings settings)
+    {
+        int m = _strip.Count;
+        Vector2 cur = _strip[at];
+        Vector2 prev = _strip[at == 0 ? m - 1 : at - 1];
+        Vector2 next = _strip[at + 1 == m ? 0 : at + 1];
+        Vector2 n = InwardNormal(prev, cur, next);
+        Vector2 outer = cur - n * (settings.EdgesWidth * 0.5f + settings.EdgesOffset);
+        Vector2 inner = cur + n * (settings.EdgesWidth * 0.5f - settings.EdgesOffset);
+        Vertices.Add(new Vector3(outer, 0f));
+        Normals.Add(new Vector3(-n.X, -n.Y, 0f));
+        Uvs.Add(new Vector2(u, 1f));
+        Vertices.Add(new Vector3(inner, 0f));
+        Normals.Add(FlatNormal);
+        Uvs.Add(new Vector2(u, 0f));
+    }
+
+    /// <summary>
+    /// The inward unit normal at a strip point of a counter-clockwise outline: the left perpendicular of the
+    /// summed neighbouring directions.
+    /// </summary>
+    internal static Vector2 InwardNormal(Vector2 prev, Vector2 cur, Vector2 next)
+    {
+        Vector2 incoming = SurfaceMath.Unit(cur - prev);
+        Vector2 t = incoming + SurfaceMath.Unit(next - cur);
+        float length = t.Length();
+        if (length > SurfaceMath.MinLength)
+            return new Vector2(-t.Y, t.X) / length;
+        // A 180° turn (the tip of a spike folding back on itself): the sum cancels, and the inside of the
+        // spike lies straight back along the way in.
+        if (incoming != Vector2.Zero)
+            return -incoming;
+        // Both neighbours sit on the point itself: no direction at all, the pair collapses onto it.
+        return Vector2.Zero;
+    }
+
+    /// <summary>Triangles (o_k, i_k, o_k+1) and (o_k+1, i_k, i_k+1) between the pairs at <paramref name="pair"/> and the next.</summary>
+    void AddQuad(int pair)
+    {
+        int o0 = pair, i0 = pair + 1, o1 = pair + 2, i1 = pair + 3;
+        StripTriangles.Add(o0);
+        StripTriangles.Add(i0);
+        StripTriangles.Add(o1);
+        StripTriangles.Add(o1);
+        StripTriangles.Add(i0);
+        StripTriangles.Add(i1);
+    }
+
+    (Vector2, Vector2) MeasureBounds()
+    {
+        if (Vertices.Count == 0)
+            return (Vector2.Zero, Vector2.Zero);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Vector3 v in Vertices)
+        {
+            min = Vector2.Min(min, new Vector2(v.X, v.Y));
+            max = Vector2.Max(max, new Vector2(v.X, v.Y));
+        }
+        return (min, max);
+    }
+}
