@@ -44,8 +44,19 @@ public class SampleSceneScreenshotTests
             var label = World(SampleScene.RedTankX, SampleScene.SurfaceAt(SampleScene.RedTankX) + 2.3f);
             Assert.True(first.AnyNear(label, 50, 20, Color.ParseHex("#FF5A4A"), 24), "the red '-25' label is missing near " + label);
 
+            // UI over the world: the title's colour tags, and the gauge filled from the top clockwise to half (its
+            // right half shows the gauge colour, its left half the dim disc behind it over the sky).
+            var title = Canvas(SampleScene.TitleCentre);
+            Assert.True(first.AnyNear(title - new Vector2(150, 0), 90, 20, Color.ParseHex("#FFD700"), 30), "no yellow 'Craterline' in the title near " + title);
+            Assert.True(first.AnyNear(title + new Vector2(25, 0), 60, 20, Color.White, 20), "no white 'sample' in the title near " + title);
+            Assert.True(first.AnyNear(title + new Vector2(170, 0), 70, 20, Color.ParseHex("#FF5A4A"), 30), "no red Cyrillic word in the title near " + title);
+            var gauge = Canvas(SampleScene.GaugeCentre);
+            var quarter = SampleScene.GaugeSize / 4f * Width / 1920f;
+            AssertNear(first, gauge + new Vector2(quarter, 0f), SampleScene.Gauge, 8, "filled half of the radial gauge");
+            AssertNear(first, gauge - new Vector2(quarter, 0f), Blend(Color.ParseHex("#20242CB0"), SampleScene.Sky), 10, "empty half of the radial gauge");
+
             // No flicker: everything that stands still reads the same one frame later.
-            foreach (var probe in (Vector2[])[World(-3f, 2f), World(SampleScene.BlueTurret), World(SampleScene.GlowCentre), World(0f, -5.5f)])
+            foreach (var probe in (Vector2[])[World(-3f, 2f), World(SampleScene.BlueTurret), World(SampleScene.GlowCentre), World(0f, -5.5f), Canvas(SampleScene.GaugeCentre)])
             {
                 Assert.Equal(first.At(probe), second.At(probe));
             }
@@ -76,6 +87,16 @@ public class SampleSceneScreenshotTests
         var up = GameCamera.WorldToScreen(world, SampleScene.CameraCentre, SampleScene.CameraSize, new Vector2(Width, Height));
         return new Vector2(up.X, Height - up.Y);
     }
+
+    /// <summary>Screen pixel (y down) of a canvas point (1920 x 1080 reference, y up) on the 1280 x 720 window.</summary>
+    private static Vector2 Canvas(Vector2 canvas)
+    {
+        var scale = Height / 1080f;
+        return new Vector2(canvas.X * scale, Height - (canvas.Y * scale));
+    }
+
+    private static Color Blend(Color over, Color under) =>
+        Color.Lerp(under, over.WithAlpha(1f), over.A).WithAlpha(1f);
 
     private static void AssertNear(Shot shot, Vector2 at, Color expected, int tolerance, string what)
     {

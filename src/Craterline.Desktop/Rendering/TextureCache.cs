@@ -3,12 +3,12 @@ using Raylib_cs;
 
 namespace Craterline.Desktop.Rendering;
 
-/// <summary>
-/// Uploads each generated texture to the GPU once (mirrored repeat, bilinear) and keeps it until disposed. Mirroring
-/// keeps the filter from blending one edge row into the opposite one, so a band's transparent outer edge stays clean.
-/// </summary>
+/// <summary>Uploads each generated texture to the GPU once (bilinear, wrapped as it asks) and keeps it until disposed.</summary>
 internal sealed class TextureCache : IDisposable
 {
+    // rlgl's texture parameter names and values (the OpenGL ones).
+    private const int WrapS = 0x2802, WrapT = 0x2803, WrapRepeat = 0x2901, WrapClamp = 0x812F;
+
     private readonly Dictionary<GeneratedTexture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
 
     public unsafe Texture2D Get(GeneratedTexture texture)
@@ -22,8 +22,11 @@ internal sealed class TextureCache : IDisposable
         texture.Pixels.CopyTo(new Span<byte>(image.Data, texture.Width * texture.Height * 4));
         loaded = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureWrap(loaded, TextureWrap.MirrorRepeat);
         Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+
+        // u always tiles; a band clamps v, so the filter never blends its outer edge with its inner one.
+        Rlgl.TextureParameters(loaded.Id, WrapS, WrapRepeat);
+        Rlgl.TextureParameters(loaded.Id, WrapT, texture.Wrap == Engine.Rendering.TextureWrap.Repeat ? WrapRepeat : WrapClamp);
         _textures[texture] = loaded;
         return loaded;
     }

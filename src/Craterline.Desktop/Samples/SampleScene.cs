@@ -75,6 +75,9 @@ public static class SampleScene
     /// <summary>The title: colour tags, a Cyrillic word, drawn by the UI pass at the top centre.</summary>
     public const string Title = "<color=#FFD700>Craterline</color> sample <color=#FF5A4AFF>ПРОБА</color></color=#FF5A4A>";
 
+    /// <summary>Centre of the title's box in canvas units (1920 x 1080 reference, from the bottom-left).</summary>
+    public static readonly Vector2 TitleCentre = new(960f, 1080f - 80f - 55f);
+
     /// <summary>Colour of the radial gauge's filled half.</summary>
     public static readonly Color Gauge = Color.ParseHex("#9B59F6");
 
@@ -87,7 +90,8 @@ public static class SampleScene
     private static void BuildUi(GameScene scene, SpriteLibrary sprites)
     {
         var canvas = UiObjects.CreateCanvas(scene, "sample ui");
-        var title = UiObjects.CreateText(canvas.Transform, "title", new Vector2(0.5f, 1f), new Vector2(1400f, 110f), new Vector2(0f, -80f), Title, 64f, Color.White);
+        var title = UiObjects.CreateText(canvas.Transform, "title", new Vector2(0.5f, 1f), new Vector2(1400f, 110f), new Vector2(0f, TitleCentre.Y - 1080f), Title, 64f, Color.White);
+        title.RectTransform.Pivot = new Vector2(0.5f);
         title.Alignment = Craterline.Engine.Ui.TextAlignment.MiddleCenter;
 
         // A gauge half full: radial from the top, clockwise, so its right half shows over a dim disc.

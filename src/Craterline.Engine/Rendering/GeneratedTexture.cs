@@ -1,9 +1,8 @@
 namespace Craterline.Engine.Rendering;
 
 /// <summary>
-/// An RGBA image made in code (there are no image assets). Row 0 is texture coordinate v = 0; outside 0..1 the
-/// texture repeats mirrored (every other tile flipped), so it joins without seams and its edges never bleed into
-/// each other. The pixels are fixed once made, so the desktop uploads each texture once.
+/// An RGBA image made in code (there are no image assets). Row 0 is texture coordinate v = 0; outside 0..1 it
+/// continues as <see cref="Wrap"/> says. The pixels are fixed once made, so the desktop uploads each texture once.
 /// </summary>
 public sealed class GeneratedTexture
 {
@@ -11,7 +10,7 @@ public sealed class GeneratedTexture
 
     /// <summary>Wraps RGBA pixels, four bytes per pixel, rows from v = 0 upward.</summary>
     /// <exception cref="ArgumentException">The sizes are not positive or the pixel count does not match them.</exception>
-    public GeneratedTexture(string name, int width, int height, byte[] rgba)
+    public GeneratedTexture(string name, int width, int height, byte[] rgba, TextureWrap wrap = TextureWrap.Repeat)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
         {
@@ -21,8 +20,12 @@ public sealed class GeneratedTexture
         Name = name;
         Width = width;
         Height = height;
+        Wrap = wrap;
         _pixels = rgba;
     }
+
+    /// <summary>How the texture continues outside 0..1.</summary>
+    public TextureWrap Wrap { get; }
 
     /// <summary>Name for logs.</summary>
     public string Name { get; }
@@ -43,18 +46,12 @@ public sealed class GeneratedTexture
         return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
     }
 
-    /// <summary>The colour at a texture coordinate (nearest pixel, mirrored repeat).</summary>
-    public Color Sample(float u, float v) => GetPixel(Wrap(u, Width), Wrap(v, Height));
+    /// <summary>The colour at a texture coordinate (nearest pixel, wrapped as <see cref="Wrap"/> says).</summary>
+    public Color Sample(float u, float v) =>
+        GetPixel(Repeat(u, Width), Wrap == TextureWrap.Repeat ? Repeat(v, Height) : Clamp(v, Height));
 
-    private static int Wrap(float coordinate, int size)
-    {
-        var tile = MathF.Floor(coordinate);
-        var fraction = coordinate - tile;
-        if (((int)tile & 1) != 0)
-        {
-            fraction = 1f - fraction; // odd tiles run backwards
-        }
+    private static int Repeat(float coordinate, int size) =>
+        Math.Clamp((int)((coordinate - MathF.Floor(coordinate)) * size), 0, size - 1);
 
-        return Math.Clamp((int)(fraction * size), 0, size - 1);
-    }
+    private static int Clamp(float coordinate, int size) => Math.Clamp((int)(coordinate * size), 0, size - 1);
 }

@@ -85,7 +85,7 @@ public static class TextureGenerator
             }
         }
 
-        return new GeneratedTexture(name, width, height, pixels);
+        return new GeneratedTexture(name, width, height, pixels, TextureWrap.RepeatAlongU);
     }
 
     private static void Write(byte[] pixels, int i, Color color)
