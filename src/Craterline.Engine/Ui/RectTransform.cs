@@ -189,8 +189,35 @@ public sealed class RectTransform : Component
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>True when a screen point lies on the element's rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) => Rect.Contains(ScreenToLocal(screenPoint));
+    /// <summary>True when a screen point lies on the element's rectangle (never for an element scaled to nothing).</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        // A zero scale (a panel popping in from nothing) has no inverse: it covers no point.
+        var scale = Transform.LossyScale;
+        if (scale.X == 0f || scale.Y == 0f)
+        {
+            return false;
+        }
+
+        return Rect.Contains(ScreenToLocal(screenPoint));
+    }
+
+    /// <summary>The root canvas this element lies under, or null outside any canvas.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.Parent is null)
+                {
+                    return t.GameObject.GetComponent<Canvas>();
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The element's rectangle on screen in pixels (its lower-left and upper-right corners mapped).</summary>
     public UiRect ScreenRect

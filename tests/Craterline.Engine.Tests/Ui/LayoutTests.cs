@@ -88,6 +88,11 @@ public class LayoutTests
         Assert.Equal(new Vector2(1060, 590), rect.LocalToScreen(new Vector2(50, 25)));
         Assert.True(rect.ContainsScreenPoint(new Vector2(1150, 630)));
         Assert.False(rect.ContainsScreenPoint(new Vector2(1170, 630)));
+        Assert.Same(ui.Canvas, rect.Canvas);
+
+        // Scaled to nothing (a pop-in at its start) it covers no point, not even its own pivot.
+        rect.Transform.LocalScale = Vector3.Zero;
+        Assert.False(rect.ContainsScreenPoint(new Vector2(960, 540)));
     }
 
     [Fact]
