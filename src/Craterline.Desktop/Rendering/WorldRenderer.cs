@@ -31,6 +31,8 @@ public sealed class WorldRenderer : IDisposable
     private Vector2 _cameraCentre;
     private float _pixelsPerUnit;
     private Vector2 _shake;
+    private Vector2 _viewMin;
+    private Vector2 _viewMax;
 
     /// <summary>Creates the renderer over the shared font cache.</summary>
     public WorldRenderer(FontCache fonts) => _fonts = fonts;
@@ -72,10 +74,22 @@ public sealed class WorldRenderer : IDisposable
         Raylib.BeginMode2D(_camera);
         Rlgl.DisableBackfaceCulling();
         _batchTexture = 0;
+        (_viewMin, _viewMax) = camera.GetVisibleBounds();
+
+        // A margin for the shake, which moves the picture past the logical view.
+        var margin = new Vector2(MathF.Abs(_shake.X), MathF.Abs(_shake.Y)) / _pixelsPerUnit;
+        _viewMin -= margin;
+        _viewMax += margin;
         var renderers = world.GetSortedRenderers();
         for (var i = 0; i < renderers.Count; i++)
         {
-            switch (renderers[i])
+            var renderer = renderers[i];
+            if (renderer is MeshRenderer or SpriteRenderer or DotRenderer && !IsVisible(renderer))
+            {
+                continue;
+            }
+
+            switch (renderer)
             {
                 case MeshRenderer mesh:
                     DrawMesh(mesh);
@@ -104,6 +118,12 @@ public sealed class WorldRenderer : IDisposable
 
     /// <inheritdoc/>
     public void Dispose() => _textures.Dispose();
+
+    private bool IsVisible(Renderer renderer)
+    {
+        var (min, max) = renderer.GetWorldBounds();
+        return max.X >= _viewMin.X && min.X <= _viewMax.X && max.Y >= _viewMin.Y && min.Y <= _viewMax.Y;
+    }
 
     private void DrawSprite(SpriteRenderer renderer)
     {

@@ -193,7 +193,7 @@ public sealed class AudioMixer
                 break;
             }
 
-            var remaining = _oneShots[i].Voice.Clip!.SampleCount - _oneShots[i].Voice.Position;
+            var remaining = (int)(_oneShots[i].Voice.Clip!.SampleCount - _oneShots[i].Voice.Position);
             if (remaining < bestRemaining)
             {
                 bestRemaining = remaining;
@@ -235,35 +235,45 @@ public sealed class AudioMixer
         return count;
     }
 
-    private static void MixVoice(ref Voice voice, Span<float> output, float gainFrom, float gainTo)
+    private void MixVoice(ref Voice voice, Span<float> output, float gainFrom, float gainTo)
     {
+        // A clip made at another rate than the output's is stepped through at the ratio, between samples linearly.
         var samples = voice.Clip!.Samples;
-        var step = (gainTo - gainFrom) / output.Length;
+        var length = samples.Length;
+        var step = voice.Clip.SampleRate / (double)SampleRate;
+        var gainStep = (gainTo - gainFrom) / output.Length;
         var gain = gainFrom;
+        var position = voice.Position;
         for (var i = 0; i < output.Length; i++)
         {
-            if (voice.Position >= samples.Length)
+            if (position >= length)
             {
                 if (!voice.Loop)
                 {
                     voice.Active = false;
+                    voice.Position = length;
                     return;
                 }
 
-                voice.Position = 0;
+                position -= length;
             }
 
-            output[i] += samples[voice.Position++] * gain;
-            gain += step;
+            var index = (int)position;
+            var fraction = (float)(position - index);
+            var next = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : 0f;
+            output[i] += (samples[index] + ((next - samples[index]) * fraction)) * gain;
+            gain += gainStep;
+            position += step;
         }
 
-        if (!voice.Loop && voice.Position >= samples.Length)
+        voice.Position = position;
+        if (!voice.Loop && position >= length)
         {
             voice.Active = false;
         }
     }
 
-    private static void Skip(ref Voice voice, int samples)
+    private void Skip(ref Voice voice, int outputSamples)
     {
         if (!voice.Active)
         {
@@ -271,14 +281,14 @@ public sealed class AudioMixer
         }
 
         var length = voice.Clip!.SampleCount;
-        var position = (long)voice.Position + samples;
+        var position = voice.Position + (outputSamples * (voice.Clip.SampleRate / (double)SampleRate));
         if (position < length)
         {
-            voice.Position = (int)position;
+            voice.Position = position;
         }
         else if (voice.Loop)
         {
-            voice.Position = (int)(position % length);
+            voice.Position = position % length;
         }
         else
         {

@@ -40,7 +40,7 @@ public sealed class AudioSource : Component
     public bool IsPlaying => MainVoice.Active;
 
     /// <summary>Seconds into the main clip.</summary>
-    public float Time => MainVoice.Clip is null ? 0f : MainVoice.Position / (float)MainVoice.Clip.SampleRate;
+    public float Time => MainVoice.Clip is null ? 0f : (float)(MainVoice.Position / MainVoice.Clip.SampleRate);
 
     /// <summary>One-shots of this source still ringing.</summary>
     public int OneShotsPlaying => _mixer?.CountOneShots(this) ?? 0;

@@ -2,12 +2,17 @@ namespace Craterline.Engine.Audio;
 
 /// <summary>
 /// The game's sounds, synthesised in code (there are no audio files). Each clip is made on first request and
-/// kept; <see cref="GenerateAll"/> makes them all at start-up. The synthesis is deterministic.
+/// kept; <see cref="GenerateAll"/> makes them all at start-up. The synthesis is deterministic. A scene's bank is
+/// its <see cref="SoundBank"/> service: the desktop's synthesises at the output rate, the headless host's at a
+/// low rate (nobody listens, and tests stay fast); the mixer plays clips of any rate.
 /// </summary>
 public sealed class SoundBank
 {
-    /// <summary>The rate the bank synthesises at, which is also the mixer's output rate.</summary>
+    /// <summary>The mixer's output rate and the rate a bank synthesises at unless told otherwise.</summary>
     public const int DefaultSampleRate = 44100;
+
+    /// <summary>The rate of a bank made for a host without sound (headless).</summary>
+    public const int SilentSampleRate = 8000;
 
     private readonly Dictionary<SoundId, AudioClip> _clips = [];
 
@@ -17,6 +22,18 @@ public sealed class SoundBank
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
         SampleRate = sampleRate;
+    }
+
+    /// <summary>The bank of a scene: its registered <see cref="SoundBank"/> service, made at the output rate when there is none.</summary>
+    public static SoundBank Of(Scene.GameScene scene)
+    {
+        if (!scene.Services.TryGet<SoundBank>(out var bank))
+        {
+            bank = new SoundBank();
+            scene.Services.Set(bank);
+        }
+
+        return bank;
     }
 
     /// <summary>Samples per second of every clip.</summary>

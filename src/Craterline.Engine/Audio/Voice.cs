@@ -1,10 +1,10 @@
 namespace Craterline.Engine.Audio;
 
-/// <summary>One clip playing: where it is, whether it loops, and the gain it was last mixed at.</summary>
+/// <summary>One clip playing: where it is (in the clip's own samples), whether it loops, and the gain it was last mixed at.</summary>
 internal struct Voice
 {
     public AudioClip? Clip;
-    public int Position;
+    public double Position;
     public bool Active;
     public bool Loop;
     public float LastGain;

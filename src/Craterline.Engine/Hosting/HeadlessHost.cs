@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Craterline.Engine.Audio;
 using Craterline.Engine.Input;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
@@ -55,6 +56,7 @@ public sealed class HeadlessHost : IDisposable
         TweenRunner.Install(Scene);
         Haptics = new RecordingHaptics();
         Scene.Services.Set<IHaptics>(Haptics);
+        Scene.Services.Set(new SoundBank(SoundBank.SilentSampleRate));
         // Work started from the test body (before any Step) resumes on the loop, not on a test-runner thread.
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Scene.SynchronizationContext);

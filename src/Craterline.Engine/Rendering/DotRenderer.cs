@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Craterline.Engine.Rendering;
 
 /// <summary>A filled round dot at its object's position (the aim preview's trajectory dots).</summary>
@@ -8,4 +10,12 @@ public sealed class DotRenderer : Renderer
 
     /// <summary>Fill colour.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The box around the dot.</summary>
+    public override (Vector2 Min, Vector2 Max) GetWorldBounds()
+    {
+        var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
+        var r = new Vector2(Radius * MathF.Abs(Transform.LossyScale.X));
+        return (centre - r, centre + r);
+    }
 }

@@ -15,6 +15,8 @@ public sealed class Mesh
     private readonly List<Vector2> _uvs = [];
     private readonly List<List<int>> _subMeshes = [[]];
     private int _subMeshCount = 1;
+    private int _boundsVersion = -1;
+    private (Vector2 Min, Vector2 Max) _bounds;
 
     /// <summary>Free text for logs.</summary>
     public string Name { get; set; } = "mesh";
@@ -127,23 +129,30 @@ public sealed class Mesh
         return CollectionsMarshal.AsSpan(_subMeshes[subMesh]);
     }
 
-    /// <summary>The smallest box holding every vertex (x, y), or a zero box when there are none.</summary>
+    /// <summary>The smallest box holding every vertex (x, y), or a zero box when there are none; kept until the mesh changes.</summary>
     public (Vector2 Min, Vector2 Max) GetBounds()
     {
-        if (_vertices.Count == 0)
+        if (_boundsVersion == Version)
         {
-            return (Vector2.Zero, Vector2.Zero);
+            return _bounds;
         }
 
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var v in Vertices)
+        _bounds = (Vector2.Zero, Vector2.Zero);
+        if (_vertices.Count > 0)
         {
-            var p = new Vector2(v.X, v.Y);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var v in Vertices)
+            {
+                var p = new Vector2(v.X, v.Y);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+
+            _bounds = (min, max);
         }
 
-        return (min, max);
+        _boundsVersion = Version;
+        return _bounds;
     }
 }

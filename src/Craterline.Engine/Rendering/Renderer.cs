@@ -1,3 +1,4 @@
+using System.Numerics;
 using Craterline.Engine.Scene;
 
 namespace Craterline.Engine.Rendering;
@@ -38,6 +39,26 @@ public abstract class Renderer : Component
                 _world?.MarkOrderDirty();
             }
         }
+    }
+
+    /// <summary>
+    /// The world box the drawing covers (x, y). Meshes, sprites and dots know theirs; other renderers give their
+    /// position as an empty box, and the renderer never culls them.
+    /// </summary>
+    public virtual (Vector2 Min, Vector2 Max) GetWorldBounds()
+    {
+        var p = new Vector2(Transform.Position.X, Transform.Position.Y);
+        return (p, p);
+    }
+
+    /// <summary>The world box of a local box under a transform matrix.</summary>
+    protected static (Vector2 Min, Vector2 Max) TransformBox(Vector2 min, Vector2 max, Matrix3x2 matrix)
+    {
+        var a = Vector2.Transform(min, matrix);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), matrix);
+        var c = Vector2.Transform(max, matrix);
+        var d = Vector2.Transform(new Vector2(min.X, max.Y), matrix);
+        return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     /// <inheritdoc/>

@@ -52,6 +52,40 @@ public class AudioSourceTests
         Assert.Equal(0, source.OneShotsPlaying);
     }
 
+    [Theory]
+    [InlineData(8000)]
+    [InlineData(22050)]
+    public void A_clip_made_at_another_rate_plays_for_its_own_length(int rate)
+    {
+        using var host = new HeadlessHost();
+        var source = host.Scene.CreateObject("sfx").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("slow", rate, new float[rate]); // one second at its own rate
+        source.Play();
+
+        host.RunFor(0.5);
+        Assert.InRange(source.Time, 0.45f, 0.55f);
+        host.RunFor(0.6);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_clip_of_half_the_output_rate_mixes_between_its_samples()
+    {
+        using var host = new HeadlessHost();
+        var mixer = AudioMixer.Of(host.Scene);
+        mixer.HasOutput = true;
+        var source = host.Scene.CreateObject("ramp").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("ramp", SoundBank.DefaultSampleRate / 2, [0f, 0.2f, 0.4f, 0.6f, 0.8f]);
+        source.Play();
+
+        var block = new float[8];
+        mixer.Mix(block);
+
+        Assert.Equal([0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f], block.Select(s => MathF.Round(s, 4)));
+        mixer.Mix(block);
+        Assert.False(source.IsPlaying);
+    }
+
     [Fact]
     public void A_disabled_source_stops_and_does_not_play()
     {
