@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Input;
 using Craterline.Engine.Scene;
 
 namespace Craterline.Engine.Rendering;
@@ -11,14 +12,33 @@ public sealed class RenderWorld
 {
     private readonly List<Renderer> _renderers = [];
     private readonly List<GameCamera> _cameras = [];
+    private readonly GameScene _scene;
     private bool _orderDirty;
+    private Vector2 _screenSize = new(1920, 1080);
 
-    private RenderWorld()
+    private RenderWorld(GameScene scene) => _scene = scene;
+
+    /// <summary>
+    /// Screen (window) size in pixels, 1920 x 1080 until told otherwise. With input in the scene it is the input's
+    /// screen size, so the camera, the UI and the pointers always agree; a zero size (a minimised window) is ignored.
+    /// </summary>
+    public Vector2 ScreenSize
     {
-    }
+        get => _scene.Services.TryGet<InputState>(out var input) ? input.ScreenSize : _screenSize;
+        set
+        {
+            if (!(value.X >= 1f) || !(value.Y >= 1f) || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                return;
+            }
 
-    /// <summary>Screen (window) size in pixels; the host keeps it current. 1920 x 1080 until told otherwise.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+            _screenSize = value;
+            if (_scene.Services.TryGet<InputState>(out var input))
+            {
+                input.ScreenSize = value;
+            }
+        }
+    }
 
     /// <summary>The camera drawing the world: the one enabled last, or null when none is.</summary>
     public GameCamera? Camera => _cameras.Count == 0 ? null : _cameras[^1];
@@ -31,7 +51,7 @@ public sealed class RenderWorld
     {
         if (!scene.Services.TryGet<RenderWorld>(out var world))
         {
-            world = new RenderWorld();
+            world = new RenderWorld(scene);
             scene.Services.Set(world);
         }
 

@@ -36,6 +36,19 @@ public class GameCameraTests
     }
 
     [Fact]
+    public void The_camera_uses_the_screen_size_the_input_reports_so_ui_and_world_agree()
+    {
+        using var host = new HeadlessHost();
+        var camera = host.Scene.CreateObject("camera").AddComponent<GameCamera>();
+
+        host.Ui.ScreenSize = new Vector2(1000, 500);
+        Assert.Equal(new Vector2(500, 250), camera.WorldToScreen(Vector3.Zero));
+
+        RenderWorld.Of(host.Scene).ScreenSize = Vector2.Zero; // a minimised window: the last real size stays
+        Assert.Equal(new Vector2(1000, 500), camera.ScreenSize);
+    }
+
+    [Fact]
     public void A_size_that_is_not_positive_is_refused()
     {
         using var host = new HeadlessHost();
