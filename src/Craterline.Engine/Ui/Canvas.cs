@@ -18,7 +18,21 @@ public sealed class Canvas : Component
     private Vector2 _reference = new(1920f, 1080f);
 
     /// <summary>Draw and hit order among canvases: higher is on top.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                if (InstanceId != 0)
+                {
+                    UiSystem.Of(Scene)?.MarkOrderChanged();
+                }
+            }
+        }
+    }
 
     /// <summary>The screen size the layout is made for, in canvas units.</summary>
     /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>

@@ -164,6 +164,8 @@ public sealed class UiSystem : IInputPhaseSystem
         }
     }
 
+    internal void MarkOrderChanged() => _sortDirty = true;
+
     internal void AddAnchor(WorldAnchor anchor)
     {
         if (!_anchors.Contains(anchor))

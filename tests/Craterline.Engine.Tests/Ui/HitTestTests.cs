@@ -86,6 +86,24 @@ public class HitTestTests
     }
 
     [Fact]
+    public void Raising_a_canvas_sort_order_puts_it_on_top()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var other = UiObjects.CreateCanvas(ui.Host.Scene, "other", sortOrder: 1);
+        ui.Button("low", Vector2.Zero, new Vector2(100, 100)).OnClick.AddListener(() => clicks.Add("first"));
+        UiObjects.CreateButton(other.Transform, "high", new Vector2(0.5f), new Vector2(100, 100), Vector2.Zero, Color.White)
+            .OnClick.AddListener(() => clicks.Add("other"));
+        ui.Host.Step();
+
+        ui.Tap(UiFixture.Centre);
+        ui.Canvas.SortOrder = 2;
+        ui.Tap(UiFixture.Centre);
+
+        Assert.Equal(["other", "first"], clicks);
+    }
+
+    [Fact]
     public void A_click_needs_the_release_over_the_pressed_button()
     {
         using var ui = new UiFixture();
