@@ -2,6 +2,7 @@ using Craterline.Engine.Physics;
 using Craterline.Game.Analytics;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
+using Craterline.Game.Weapons.Launchers;
 
 namespace Craterline.Game.Data;
 
@@ -25,13 +26,17 @@ public static class GameDataRecords
     /// <summary>The names of bot sides.</summary>
     public const string BotNamesFile = "data/botNames.json";
 
+    /// <summary>The ten launcher records, read by the battle and the lobby.</summary>
+    public const string LaunchersFile = "data/launchers.json";
+
     /// <summary>A registry of every designer file the game reads.</summary>
     public static DesignerDataRegistry Create() => new DesignerDataRegistry()
         .File<CollisionMatrixData>(PhysicsFile, CollisionMatrixRules.Check)
         .File<GlobalGameSettings>(GlobalGameSettingsFile, GlobalGameSettingsRules.Check)
         .Rule(GlobalGameSettingsRules.CheckAgainstPhysics)
         .File<ConnectivityProbeSettings>(ConnectivityProbeFile, ConnectivityProbeSettingsRules.Check)
-        .File<BotNamesData>(BotNamesFile, BotNamesRules.Check);
+        .File<BotNamesData>(BotNamesFile, BotNamesRules.Check)
+        .File<ProjectileLauncherInfos>(LaunchersFile, ProjectileLauncherInfoRules.Check);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>

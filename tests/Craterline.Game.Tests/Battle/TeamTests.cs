@@ -7,6 +7,7 @@ using Craterline.Game.Core;
 using Craterline.Game.Tests.Support;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Launchers;
 
 namespace Craterline.Game.Tests.Battle;
 
@@ -104,6 +105,8 @@ public class TeamTests : IDisposable
         public IVehicle CreatePlayer(SpawnVehicleData spawnVehicleData) => Build(spawnVehicleData, field.Tank(spawnVehicleData.Id));
 
         public IVehicle CreateBot(AiSpawnVehicleData spawnVehicleData) => Build(spawnVehicleData, field.Bot(spawnVehicleData.Id));
+
+        public IProjectileLauncher? GetProjectileLauncher(ProjectileLauncherType type) => null;
 
         public IBattleLauncherInventory CreateProjectileLauncher(IReadOnlyDictionary<ProjectileLauncherType, int> startvalues)
         {

@@ -1,4 +1,5 @@
 using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Launchers;
 
 namespace Craterline.Game.Tests.Support;
 
@@ -11,6 +12,22 @@ public sealed class FakeInventory : IBattleLauncherInventory
 
     public EventLog? Log { get; init; }
 
+    public IReadOnlyDictionary<ProjectileLauncherType, ProjectileLauncherData> LaunchInfo { get; } = new Dictionary<ProjectileLauncherType, ProjectileLauncherData>();
+
+    public IProjectileLauncher? selectedLauncher { get; set; }
+
+    public event Action<IProjectileLauncher>? OnProjectileLauncherSelected
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<IProjectileLauncher, int>? OnProjectileLauncherCountChanged
+    {
+        add { }
+        remove { }
+    }
+
     public void DoReset() => Resets++;
 
     public void SetDefaultLauncher()
@@ -18,4 +35,20 @@ public sealed class FakeInventory : IBattleLauncherInventory
         DefaultSelections++;
         Log?.Add("default launcher");
     }
+
+    public void SelectProjectileLauncher(ProjectileLauncherType type)
+    {
+    }
+
+    public void IncreaseSelectedProjectileCount(ProjectileLauncherType type, int value)
+    {
+    }
+
+    public void DecreaseSelectedProjectileCount()
+    {
+    }
+
+    public bool CanSelectProjectileLauncher(ProjectileLauncherType type) => false;
+
+    public IProjectileLauncher GetLaucher(ProjectileLauncherType type) => throw new KeyNotFoundException(type.ToString());
 }
