@@ -83,13 +83,13 @@ public sealed class DesignerDataLoaderTests : IDisposable
     public void Missing_unclaimed_and_unreadable_files_are_all_reported_together()
     {
         _content.Delete("data/globalGameSettings.json");
-        _content.Write("data/launchers.json", "{}");
+        _content.Write("data/launcher.json", "{}");
         _content.Write("data/physics.json", """{ "layers": [ { "index": 3, "name": "Ground" } """);
 
         var error = LoadFails();
 
         AssertReported(error, "content/data/globalGameSettings.json", "(file)", "missing");
-        AssertReported(error, "content/data/launchers.json", "(file)", "no record is read");
+        AssertReported(error, "content/data/launcher.json", "(file)", "no record is read");
         Assert.Contains(error.Violations, v => v.File == "content/data/physics.json" && v.Found.Contains("line 1"));
     }
 
