@@ -21,6 +21,15 @@ public enum SoundId
     /// <summary>The barrel turning (loops seamlessly).</summary>
     BarrelTurn,
 
+    /// <summary>The engine revving up as the tank sets off.</summary>
+    EngineStart,
+
+    /// <summary>The engine winding down as the tank stops.</summary>
+    EngineStop,
+
+    /// <summary>A tank taking a hit: a metallic clank.</summary>
+    TankHit,
+
     /// <summary>A UI click.</summary>
     Click,
 

@@ -98,6 +98,40 @@ internal static class SoundRecipes
         return samples;
     }
 
+    public static float[] EngineRev(int rate, bool rising)
+    {
+        // The engine's hum gliding between idle (40 Hz) and running (50 Hz, the loop's pitch) with a puff of exhaust.
+        const double length = 0.5;
+        var buffer = new SynthBuffer(rate, length, rising ? 331u : 337u);
+        var from = rising ? 34.0 : 50.0;
+        var to = rising ? 50.0 : 30.0;
+        buffer.AddTone(0, length, from, 0.55f, Wave.SoftSaw, attack: rising ? 0.05 : 0.005, release: 0.15, decayRate: rising ? 0 : 3, freqEnd: to, glideRate: 7);
+        buffer.AddTone(0, length, from * 2, 0.18f, Wave.Triangle, attack: 0.05, release: 0.15, decayRate: rising ? 0 : 3, freqEnd: to * 2, glideRate: 7);
+        buffer.AddNoise(0, length, 0.35f, rising ? 700 : 500, rising ? 350 : 200, 5, attack: 0.02, release: 0.2, decayRate: 4);
+        var samples = buffer.Data;
+        SynthBuffer.Saturate(samples, 1.2f);
+        SynthBuffer.Normalize(samples, 0.6f);
+        SynthBuffer.FadeEdges(samples, rate, 0.004);
+        return samples;
+    }
+
+    public static float[] TankHit(int rate)
+    {
+        // Inharmonic partials of a struck steel plate over a short thud.
+        var buffer = new SynthBuffer(rate, 0.6, 353);
+        foreach (var (ratio, amp, decay) in ((double, float, double)[])[(1.0, 0.5f, 9), (2.76, 0.3f, 12), (5.4, 0.18f, 18), (8.93, 0.1f, 26)])
+        {
+            buffer.AddTone(0, 0.6, 310 * ratio, amp, Wave.Sine, attack: 0.001, release: 0.05, decayRate: decay);
+        }
+
+        buffer.AddTone(0, 0.25, 120, 0.6f, Wave.Sine, attack: 0.001, release: 0.05, decayRate: 20, freqEnd: 60, glideRate: 25);
+        buffer.AddNoise(0, 0.05, 0.4f, 6000, highPass: 800, attack: 0.0005, release: 0.02, decayRate: 60);
+        var samples = buffer.Data;
+        SynthBuffer.Normalize(samples, 0.8f);
+        SynthBuffer.FadeEdges(samples, rate, 0.002);
+        return samples;
+    }
+
     public static float[] Click(int rate)
     {
         var buffer = new SynthBuffer(rate, 0.06, 503);
