@@ -18,6 +18,7 @@ public abstract class Collider : Component
     private readonly Dictionary<PieceKey, int> _byKey = new();
     private readonly List<bool> _keep = new();
     private FixtureFilter _filter;
+    private Matrix3x2 _toBody = Matrix3x2.Identity;
     private bool _isTrigger;
     private Vector2 _offset;
     private Vector2 _boundsMin, _boundsMax;
@@ -97,6 +98,9 @@ public abstract class Collider : Component
     /// <inheritdoc />
     protected sealed override void OnDisable() => World.RemoveCollider(this);
 
+    /// <inheritdoc />
+    protected sealed override void OnDestroy() => World.ForgetIgnoredPairs(this);
+
     // Builds (or, with keepUnchanged, updates) the engine fixtures. A dig changes a few pieces of a
     // ground's hundreds: those alone are replaced, since the engine pays per fixture added or removed.
     // A static ground that changes a lot gets a whole new engine body, which is far cheaper than
@@ -105,7 +109,8 @@ public abstract class Collider : Component
     {
         var body = Body!;
         _pieces.Clear();
-        var geometry = BuildPieces(ToBodyMatrix(body), _offset, _pieces);
+        _toBody = ToBodyMatrix(body);
+        var geometry = BuildPieces(_toBody, _offset, _pieces);
         var layer = GameObject.Layer;
         FilterLayer = layer;
         var matrix = World.CurrentMatrix;
@@ -271,6 +276,20 @@ public abstract class Collider : Component
         var lo = Vector2.Min(origin, end) - new Vector2(r);
         var hi = Vector2.Max(origin, end) + new Vector2(r);
         return hi.X >= _boundsMin.X && lo.X <= _boundsMax.X && hi.Y >= _boundsMin.Y && lo.Y <= _boundsMax.Y;
+    }
+
+    // True when the object moved, turned or scaled relative to its body since the shape was built
+    // (a child collider on a turning part, or a rescaled object). Float noise from the body's own
+    // motion stays under the tolerance.
+    internal bool PlaceInBodyChanged()
+    {
+        if (Body is null)
+            return false;
+        var now = ToBodyMatrix(Body);
+        const float tolerance = 1e-4f;
+        return MathF.Abs(now.M11 - _toBody.M11) > tolerance || MathF.Abs(now.M12 - _toBody.M12) > tolerance
+            || MathF.Abs(now.M21 - _toBody.M21) > tolerance || MathF.Abs(now.M22 - _toBody.M22) > tolerance
+            || MathF.Abs(now.M31 - _toBody.M31) > tolerance || MathF.Abs(now.M32 - _toBody.M32) > tolerance;
     }
 
     private Matrix3x2 ToBodyMatrix(PhysicsBody body)

@@ -107,6 +107,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         b.Refilter();
     }
 
+    // A destroyed collider's ignores go with it (every shot adds a few).
+    internal void ForgetIgnoredPairs(Collider collider)
+    {
+        if (_ignoredPairs.Count == 0)
+            return;
+        var id = collider.InstanceId;
+        _ignoredPairs.RemoveWhere(key => (int)(key >> 32) == id || (int)(uint)key == id);
+    }
+
     /// <summary>True when <see cref="IgnoreCollision"/> keeps the two colliders apart.</summary>
     public bool IsCollisionIgnored(Collider a, Collider b) => _ignoredPairs.Contains(PairKey(a, b));
 
@@ -152,6 +161,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             for (var i = 0; i < body.Colliders.Count; i++)
             {
                 var collider = body.Colliders[i];
+                if (collider.PlaceInBodyChanged())
+                {
+                    RebuildCollider(collider, keepUnchanged: true);
+                    continue;
+                }
                 var layer = collider.GameObject.Layer;
                 if (collider.FilterLayer == layer)
                     continue;

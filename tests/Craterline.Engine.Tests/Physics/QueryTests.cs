@@ -104,6 +104,25 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_child_collider_turned_on_its_body_is_found_where_it_now_is()
+    {
+        using var physics = new PhysicsScene();
+        var tank = physics.Ball(new Vector2(0f, 0f), radius: 0.5f, layer: 6, type: RigidBodyType.Static);
+        var barrel = physics.Scene.CreateObject("barrel", tank.Transform);
+        barrel.AddComponent<BoxCollider>().Size = new Vector2(0.2f, 0.2f);
+        barrel.GetComponent<BoxCollider>()!.Offset = new Vector2(2f, 0f);
+        physics.Host.Step();
+        Assert.Same(barrel.GetComponent<Collider>(), physics.World.OverlapPoint(new Vector2(2f, 0f)));
+
+        barrel.Transform.LocalRotation = 90f;
+        physics.Host.Step();
+
+        Assert.Null(physics.World.OverlapPoint(new Vector2(2f, 0f)));
+        Assert.Same(barrel.GetComponent<Collider>(), physics.World.OverlapPoint(new Vector2(0f, 2f)));
+        Assert.Same(tank, barrel.GetComponent<Collider>()!.AttachedRigidBody);
+    }
+
+    [Fact]
     public void Circle_cast_all_gives_one_hit_per_collider_nearest_first_and_fills_a_buffer()
     {
         using var physics = Level(out var ground, out var barrel, out var tank);
