@@ -84,7 +84,7 @@ public sealed class WorldRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer is MeshRenderer or SpriteRenderer or DotRenderer && !IsVisible(renderer))
+            if (renderer is (MeshRenderer or SpriteRenderer or DotRenderer) && !IsVisible(renderer))
             {
                 continue;
             }
@@ -343,6 +343,9 @@ public sealed class WorldRenderer : IDisposable
         }
 
         Raylib.BeginMode2D(_camera);
+
+        // The glyphs left the font's texture bound: the next triangles start a clean batch.
+        _batchTexture = uint.MaxValue;
     }
 
     private void Disc(Vector2 centre, float radius, EngineColor color, int segments)
