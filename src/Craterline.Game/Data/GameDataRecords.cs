@@ -2,6 +2,7 @@ using Craterline.Engine.Physics;
 using Craterline.Game.Analytics;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
+using Craterline.Game.Ground;
 using Craterline.Game.Weapons.Launchers;
 
 namespace Craterline.Game.Data;
@@ -29,6 +30,15 @@ public static class GameDataRecords
     /// <summary>The ten launcher records, read by the battle and the lobby.</summary>
     public const string LaunchersFile = "data/launchers.json";
 
+    /// <summary>The kinds of ground piece, one file each.</summary>
+    public const string GroundsFolder = "data/grounds";
+
+    /// <summary>The kinds of decorative prop, one file each.</summary>
+    public const string PropsFolder = "data/props";
+
+    /// <summary>How the water looks.</summary>
+    public const string WaterFile = "data/water.json";
+
     /// <summary>A registry of every designer file the game reads.</summary>
     public static DesignerDataRegistry Create() => new DesignerDataRegistry()
         .File<CollisionMatrixData>(PhysicsFile, CollisionMatrixRules.Check)
@@ -36,7 +46,10 @@ public static class GameDataRecords
         .Rule(GlobalGameSettingsRules.CheckAgainstPhysics)
         .File<ConnectivityProbeSettings>(ConnectivityProbeFile, ConnectivityProbeSettingsRules.Check)
         .File<BotNamesData>(BotNamesFile, BotNamesRules.Check)
-        .File<ProjectileLauncherInfos>(LaunchersFile, ProjectileLauncherInfoRules.Check);
+        .File<ProjectileLauncherInfos>(LaunchersFile, ProjectileLauncherInfoRules.Check)
+        .Folder<GroundPieceSettings>(GroundsFolder, GroundRules.CheckPieceSettings)
+        .Folder<PropKind>(PropsFolder, GroundRules.CheckPropKind)
+        .File<WaterVisual>(WaterFile, GroundRules.CheckWater);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>
