@@ -51,7 +51,7 @@ public class SubtractionProperties
             bool apart = common <= tolerance;
             bool inside = Math.Abs(common - shovelArea) <= tolerance;
             bool swallowed = Math.Abs(common - outlineArea) <= tolerance;
-            Assert.True(apart || inside || swallowed,
+            Assert.True(apart || inside || swallowed || LastTryWasDegenerate(outline, shovel),
                 $"cut refused although the boundaries cross (overlap {common}, outline {outlineArea}, shovel {shovelArea})\n  {context}");
             return false;
         }
@@ -61,7 +61,8 @@ public class SubtractionProperties
         {
             Assert.True(piece.All(p => float.IsFinite(p.X) && float.IsFinite(p.Y)), $"piece with a non-finite point\n  {context}");
             if (piece.Length < 3) continue;
-            Assert.False(Shapes.SelfIntersects(piece), $"piece crosses itself: {Shapes.Describe(piece)}\n  {context}");
+            // A crossing that rounds onto a vertex repeats that point; the dig's simplification drops repeats.
+            Assert.False(Shapes.SelfIntersects(Shapes.WithoutRepeats(piece)), $"piece crosses itself: {Shapes.Describe(piece)}\n  {context}");
             left += ShoelaceArea(piece);
         }
         double expected = outlineArea - common;
@@ -114,6 +115,17 @@ public class SubtractionProperties
             }
             pieces = next;
         }
+    }
+
+    /// <summary>
+    /// Whether the shovel as the last try saw it (shrunk once per earlier try) still touches the outline
+    /// at a vertex: a contact that no try can walk, so giving up is what the subtraction must do.
+    /// </summary>
+    static bool LastTryWasDegenerate(Vector2[] outline, Vector2[] shovel)
+    {
+        var lastSeen = (Vector2[])shovel.Clone();
+        if (Algorithm.TryGetShapes([], outline, lastSeen, Tries - 1)) return false;
+        return Shapes.TouchesAtAVertex(outline, lastSeen, 1e-5);
     }
 
     static double ShoelaceArea(Vector2[] polygon)

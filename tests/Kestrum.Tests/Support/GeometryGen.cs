@@ -81,12 +81,46 @@ public static class GeometryGen
         from offset in Gen.Two(Float(-1f, 1f))
         select Ellipse(outline[vertex] + new Vector2(offset.Item1 * axes.Item1, offset.Item2 * axes.Item2), axes, turn, slots);
 
-    static readonly Gen<CutCase> Cuts =
-        from kind in Gen.Elements("star", "strip")
-        from outline in kind == "star" ? Star : Strip
-        from regular in Gen.Elements(true, true, false)
-        from shovel in regular ? RegularShovelOn(outline) : ConvexShovelOn(outline)
-        select new CutCase($"{kind} outline, {(regular ? "regular" : "convex")} shovel", outline, shovel);
+    /// <summary>
+    /// Outline and shovel snapped to a half-unit grid, as designers place points: shared vertices,
+    /// vertices on edges and edges along edges are common, so the retries get exercised.
+    /// </summary>
+    static readonly Gen<CutCase> GridCut =
+        from outline in Gen.Frequency((1, Star), (1, Strip)).Select(Snapped).Where(IsUsable)
+        from vertex in Gen.Choose(0, outline.Length - 1)
+        from segments in Gen.Elements(4, 8, 16)
+        from radius in Gen.Choose(1, 8).Select(r => r * 0.5f)
+        from offset in Gen.Two(Gen.Choose(-4, 4).Select(o => o * 0.5f))
+        let shovel = Snapped(Shapes.Shovel(outline[vertex] + new Vector2(offset.Item1, offset.Item2), radius, segments)).Distinct().ToArray()
+        where IsConvexClockwise(shovel)
+        select new CutCase("grid outline, grid shovel", outline, shovel);
+
+    static readonly Gen<CutCase> Cuts = Gen.Frequency(
+        (8, from kind in Gen.Elements("star", "strip")
+            from outline in kind == "star" ? Star : Strip
+            from regular in Gen.Elements(true, true, false)
+            from shovel in regular ? RegularShovelOn(outline) : ConvexShovelOn(outline)
+            select new CutCase($"{kind} outline, {(regular ? "regular" : "convex")} shovel", outline, shovel)),
+        (2, GridCut));
+
+    static Vector2[] Snapped(Vector2[] polygon) =>
+        polygon.Select(p => new Vector2(MathF.Round(p.X * 2f) / 2f, MathF.Round(p.Y * 2f) / 2f)).ToArray();
+
+    /// <summary>Snapping a small shovel can merge or line up its points; keep the ones still strictly convex.</summary>
+    static bool IsConvexClockwise(Vector2[] shovel)
+    {
+        if (shovel.Length < 3) return false;
+        for (int k = 0; k < shovel.Length; k++)
+        {
+            Vector2 a = shovel[k], b = shovel[(k + 1) % shovel.Length], c = shovel[(k + 2) % shovel.Length];
+            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) >= 0) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Snapping can fold a polygon; keep the ones that are still simple and wound as before.</summary>
+    static bool IsUsable(Vector2[] outline) =>
+        outline.Distinct().Count() == outline.Length && Polygons.GetArea(outline) > 0.5f && !Shapes.SelfIntersects(outline);
 
     /// <summary>Up to a dozen game-like digs into one strip; upright shovels, so crater walls run parallel.</summary>
     static readonly Gen<DigSeries> Series =

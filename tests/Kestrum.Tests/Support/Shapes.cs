@@ -47,6 +47,10 @@ public static class Shapes
         return text.Append(']').ToString();
     }
 
+    /// <summary>The outline without points that repeat the one before them.</summary>
+    public static Vector2[] WithoutRepeats(Vector2[] outline) =>
+        outline.Where((p, k) => p != outline[(k + outline.Length - 1) % outline.Length]).ToArray();
+
     /// <summary>True when two edges of the outline that are not neighbours share a point.</summary>
     public static bool SelfIntersects(Vector2[] outline)
     {
@@ -61,6 +65,25 @@ public static class Shapes
             }
         }
         return false;
+    }
+
+    /// <summary>True when a vertex of either polygon lies within <paramref name="distance"/> of the other's boundary.</summary>
+    public static bool TouchesAtAVertex(Vector2[] a, Vector2[] b, double distance) =>
+        a.Any(p => DistanceToBoundary(p, b) <= distance) || b.Any(p => DistanceToBoundary(p, a) <= distance);
+
+    static double DistanceToBoundary(Vector2 p, Vector2[] polygon)
+    {
+        double best = double.PositiveInfinity;
+        for (int k = 0; k < polygon.Length; k++)
+        {
+            Vector2 a = polygon[k], b = polygon[(k + 1) % polygon.Length];
+            double dx = (double)b.X - a.X, dy = (double)b.Y - a.Y;
+            double length2 = dx * dx + dy * dy;
+            double t = length2 == 0 ? 0 : Math.Clamp((((double)p.X - a.X) * dx + ((double)p.Y - a.Y) * dy) / length2, 0, 1);
+            double ex = a.X + t * dx - p.X, ey = a.Y + t * dy - p.Y;
+            best = Math.Min(best, Math.Sqrt(ex * ex + ey * ey));
+        }
+        return best;
     }
 
     static bool SegmentsMeet(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
