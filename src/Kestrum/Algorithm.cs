@@ -154,7 +154,8 @@ public static partial class Algorithm
                 aEdges[hit.aIndex].SortHits(A[hit.aIndex]);
                 bEdges[hit.bIndex].SortHits(B[hit.bIndex]);
             }
-            var scratch = new List<int>();
+            // Sized for the longest chain and the longest piece, so neither grows while it is built.
+            var scratch = new List<int>(Math.Max(n, m) + 2);
             var aChains = new List<int[]>();
             var bChains = new List<int[]>();
             SplitEdges(aEdges.AsSpan(0, n), aChains, scratch);
@@ -268,7 +269,7 @@ public static partial class Algorithm
         for (int k = 0; k < bChains.Count; k++) bByFirst[bChains[k][0]] = k;
         bool[] aUsed = new bool[aChains.Count], bUsed = new bool[bChains.Count];
 
-        var piece = new List<Vector2>();
+        var piece = new List<Vector2>(A.Length + B.Length + c);
         for (int start = 0; start < aChains.Count; start++)
         {
             if (aUsed[start]) continue;
