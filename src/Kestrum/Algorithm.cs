@@ -154,7 +154,7 @@ public static partial class Algorithm
                 aEdges[hit.aIndex].SortHits(A[hit.aIndex]);
                 bEdges[hit.bIndex].SortHits(B[hit.bIndex]);
             }
-            // Sized for the longest chain and the longest piece, so neither grows while it is built.
+            // Sized for the longest chain (once all the way round), so it never grows while chains are built.
             var scratch = new List<int>(Math.Max(n, m) + 2);
             var aChains = new List<int[]>();
             var bChains = new List<int[]>();
@@ -269,6 +269,7 @@ public static partial class Algorithm
         for (int k = 0; k < bChains.Count; k++) bByFirst[bChains[k][0]] = k;
         bool[] aUsed = new bool[aChains.Count], bUsed = new bool[bChains.Count];
 
+        // No piece holds more than every point of both polygons and every crossing: the list never grows.
         var piece = new List<Vector2>(A.Length + B.Length + c);
         for (int start = 0; start < aChains.Count; start++)
         {
