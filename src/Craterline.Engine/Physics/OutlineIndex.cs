@@ -19,6 +19,8 @@ internal sealed class OutlineIndex : QueryGeometry
 
     private readonly Vector2[] _a;
     private readonly Vector2[] _b;
+    private readonly Vector2[] _normal;
+    private readonly float[] _inverseLengthSquared;
     private readonly int[] _edgeStamp;
     private int _stamp;
 
@@ -55,6 +57,14 @@ internal sealed class OutlineIndex : QueryGeometry
         }
         _a = a.ToArray();
         _b = b.ToArray();
+        _normal = new Vector2[_a.Length];
+        _inverseLengthSquared = new float[_a.Length];
+        for (var e = 0; e < _a.Length; e++)
+        {
+            var edge = _b[e] - _a[e];
+            _inverseLengthSquared[e] = 1f / edge.LengthSquared();
+            _normal[e] = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+        }
         _edgeStamp = new int[_a.Length];
         if (_a.Length == 0)
         {
@@ -173,7 +183,7 @@ internal sealed class OutlineIndex : QueryGeometry
                             if (_edgeStamp[e] == stamp)
                                 continue;
                             _edgeStamp[e] = stamp;
-                            if (SegmentMath.Sweep(_a[e], _b[e], o, d, r, maxT, ref best, out var point, out var normal))
+                            if (SegmentMath.SweepEdge(_a[e], _b[e], _normal[e], _inverseLengthSquared[e], o, d, r, maxT, ref best, out var point, out var normal))
                             {
                                 bestPoint = point;
                                 bestNormal = normal;
@@ -237,7 +247,9 @@ internal sealed class OutlineIndex : QueryGeometry
                     if (_edgeStamp[e] == stamp)
                         continue;
                     _edgeStamp[e] = stamp;
-                    var q = SegmentMath.ClosestPoint(_a[e], _b[e], p);
+                    var a = _a[e];
+                    var ab = _b[e] - a;
+                    var q = a + ab * Math.Clamp(Vector2.Dot(p - a, ab) * _inverseLengthSquared[e], 0f, 1f);
                     var ds = Vector2.DistanceSquared(p, q);
                     if (ds < bestSquared)
                     {

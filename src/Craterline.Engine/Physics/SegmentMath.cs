@@ -26,15 +26,28 @@ internal static class SegmentMath
     /// </summary>
     public static bool Sweep(Vector2 a, Vector2 b, Vector2 o, Vector2 d, float r, float maxT, ref float bestT, out Vector2 point, out Vector2 normal)
     {
+        var e = b - a;
+        var lengthSquared = e.LengthSquared();
+        if (lengthSquared <= 0f)
+        {
+            point = default;
+            normal = default;
+            return r > 0f && SweepPoint(a, o, d, r, maxT, ref bestT, out point, out normal);
+        }
+        var n = new Vector2(e.Y, -e.X) / MathF.Sqrt(lengthSquared);
+        return SweepEdge(a, b, n, 1f / lengthSquared, o, d, r, maxT, ref bestT, out point, out normal);
+    }
+
+    /// <summary>
+    /// <see cref="Sweep"/> for a segment of non-zero length with its unit normal (either side) and
+    /// 1 / length² given, as the outline index keeps them.
+    /// </summary>
+    public static bool SweepEdge(Vector2 a, Vector2 b, Vector2 n, float inverseLengthSquared, Vector2 o, Vector2 d, float r, float maxT, ref float bestT, out Vector2 point, out Vector2 normal)
+    {
         point = default;
         normal = default;
-        var e = b - a;
-        var length = e.Length();
-        if (length <= 0f)
-            return r > 0f && SweepPoint(a, o, d, r, maxT, ref bestT, out point, out normal);
         var hit = false;
         // Face: the side of the segment's line facing the start, pushed out by r.
-        var n = new Vector2(e.Y, -e.X) / length;
         var side = Vector2.Dot(o - a, n);
         if (side < 0f)
         {
@@ -48,17 +61,17 @@ internal static class SegmentMath
             if (t >= 0f && t <= maxT && t < bestT)
             {
                 var c = o + d * t;
-                var u = Vector2.Dot(c - a, e) / (length * length);
+                var u = Vector2.Dot(c - a, b - a) * inverseLengthSquared;
                 if (u >= 0f && u <= 1f)
                 {
                     bestT = t;
                     point = c - n * r;
                     normal = n;
-                    hit = true;
+                    return true;
                 }
             }
         }
-        // Rounded ends: only a circle can meet a segment's end first.
+        // Rounded ends: only a circle can meet a segment's end first (a face hit above is never beaten by them).
         if (r > 0f)
         {
             if (SweepPoint(a, o, d, r, maxT, ref bestT, out var pa, out var na))
