@@ -4,6 +4,7 @@ using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
 using Craterline.Game.Weapons.Launchers;
+using Craterline.Game.Vehicle;
 
 namespace Craterline.Game.Data;
 
@@ -39,6 +40,9 @@ public static class GameDataRecords
     /// <summary>How the water looks.</summary>
     public const string WaterFile = "data/water.json";
 
+    /// <summary>The movement tuning of each tank template, one file per template ("player", "bot").</summary>
+    public const string VehicleSetupsFolder = "data/vehicleSetups";
+
     /// <summary>A registry of every designer file the game reads.</summary>
     public static DesignerDataRegistry Create() => new DesignerDataRegistry()
         .File<CollisionMatrixData>(PhysicsFile, CollisionMatrixRules.Check)
@@ -49,7 +53,8 @@ public static class GameDataRecords
         .File<ProjectileLauncherInfos>(LaunchersFile, ProjectileLauncherInfoRules.Check)
         .Folder<GroundPieceSettings>(GroundsFolder, GroundRules.CheckPieceSettings)
         .Folder<PropKind>(PropsFolder, GroundRules.CheckPropKind)
-        .File<WaterVisual>(WaterFile, GroundRules.CheckWater);
+        .File<WaterVisual>(WaterFile, GroundRules.CheckWater)
+        .Folder<VehicleControllSetup>(VehicleSetupsFolder, VehicleControllSetupRules.Check);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>

@@ -1,6 +1,18 @@
+using Craterline.Game.Ground;
+
 namespace Craterline.Game.Vehicle;
 
 /// <summary>A bot's tank; its death counts as an enemy's death.</summary>
-public abstract class BotVehicle : Vehicle
+public class BotVehicle : Vehicle
 {
+    // Template reference.
+    public VehicleMoveControllerN vehicleMoveController = null!;
+
+    /// <summary>Standing on the ground, lying still on something else, or dead.</summary>
+    public override bool IsStoped => vehicleMoveController.IsMagnete || vehicleMoveController.IsResting || IsDead;
+
+    /// <summary>The mass of the tank's body, for the bot's jump search.</summary>
+    public float Mass => vehicleMoveController.Mass;
+
+    protected override IGroundHolder? vehicleGroundHolder => vehicleMoveController;
 }

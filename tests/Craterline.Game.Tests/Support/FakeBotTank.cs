@@ -12,7 +12,7 @@ public class FakeBotTank : BotVehicle
 
     public override event Action<IVehicle>? OnDie { add => State.OnDie += value; remove => State.OnDie -= value; }
 
-    public override event Action<IGround>? OnGroundChange { add => State.OnGroundChange += value; remove => State.OnGroundChange -= value; }
+    public override event Action<IGround?>? OnGroundChange { add => State.OnGroundChange += value; remove => State.OnGroundChange -= value; }
 
     public override string unitId => State.Name;
 

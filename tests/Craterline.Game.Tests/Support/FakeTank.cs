@@ -6,13 +6,13 @@ using Craterline.Game.Vehicle;
 namespace Craterline.Game.Tests.Support;
 
 /// <summary>A player-kind tank that records its turns, and dies on request.</summary>
-public class FakeTank : Vehicle.Vehicle
+public class FakeTank : Craterline.Game.Vehicle.Vehicle
 {
     public TankState State { get; set; } = new("tank", new EventLog());
 
     public override event Action<IVehicle>? OnDie { add => State.OnDie += value; remove => State.OnDie -= value; }
 
-    public override event Action<IGround>? OnGroundChange { add => State.OnGroundChange += value; remove => State.OnGroundChange -= value; }
+    public override event Action<IGround?>? OnGroundChange { add => State.OnGroundChange += value; remove => State.OnGroundChange -= value; }
 
     public override string unitId => State.Name;
 

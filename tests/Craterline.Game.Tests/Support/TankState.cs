@@ -19,5 +19,5 @@ public sealed class TankState(string name, EventLog log)
 
     public Action<IVehicle>? OnDie;
 
-    public Action<IGround>? OnGroundChange;
+    public Action<IGround?>? OnGroundChange;
 }

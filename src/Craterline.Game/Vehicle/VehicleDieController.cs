@@ -1,0 +1,48 @@
+using Craterline.Engine.Scene;
+using Craterline.Game.Core;
+
+namespace Craterline.Game.Vehicle;
+
+/// <summary>Kills a tank when its HP reaches 0 (or on request, as when it drowns), exactly once.</summary>
+public class VehicleDieController : IVehicleDieController
+{
+    private readonly IStatController _statController;
+    private readonly Transform _transform;
+    private readonly IActivatable _vehicleActivator;
+
+    public VehicleDieController(IActivatable vehicleActivator, IStatController statController, Transform transform)
+    {
+        _vehicleActivator = vehicleActivator;
+        _statController = statController;
+        _transform = transform;
+        _statController.onStatChange += OnStatChange;
+    }
+
+    public event Action? OnDie;
+
+    public bool IsDead { get; private set; }
+
+    public void Die(bool Explosion)
+    {
+        // A tank that drowns and loses its last hit points in the same frame dies once.
+        if (IsDead)
+            return;
+        if (Explosion)
+            PlayWreck();
+        _statController.onStatChange -= OnStatChange;
+        IsDead = true;
+        _vehicleActivator.Activate(false);
+        OnDie?.Invoke();
+    }
+
+    /// <summary>The wreck effect at the tank's place; the explosion kind of death plays it.</summary>
+    protected virtual void PlayWreck()
+    {
+    }
+
+    private void OnStatChange(IStat stat)
+    {
+        if (!IsDead && stat.StatType == StatType.HP && stat.Value <= 0f)
+            Die(true);
+    }
+}

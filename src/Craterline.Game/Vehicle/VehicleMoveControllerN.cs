@@ -1,0 +1,411 @@
+using System.Numerics;
+using Craterline.Engine.Async;
+using Craterline.Engine.Loop;
+using Craterline.Engine.Physics;
+using Craterline.Engine.Scene;
+using Craterline.Game.Core;
+using Craterline.Game.Ground;
+
+namespace Craterline.Game.Vehicle;
+
+/// <summary>
+/// Moves a tank. Standing on the ground (magnet mode) its body is static and it is placed on the surface every
+/// fixed step, sliding along the tangent while driven; otherwise its body is dynamic and flies under physics.
+/// A circle cast below the tank decides between the two every frame; a push always flies.
+/// </summary>
+public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner, IDamageFeedback, IGroundHolder
+{
+    /// <summary>How long a pushed tank keeps the probe off, seconds: the push must carry it clear of the ground first.</summary>
+    public const float PushProbePause = 0.05f;
+
+    /// <summary>Below this speed (units/s) a flying body counts as still.</summary>
+    public const float RestSpeed = 0.05f;
+
+    /// <summary>Below this spin (degrees/s) a flying body counts as still.</summary>
+    public const float RestSpin = 1f;
+
+    /// <summary>Frames in a row a flying body must be still to count as resting (on another tank, a barrel, a prop).</summary>
+    public const int RestFrames = 10;
+
+    // Template references.
+    public RigidBody rb = null!;
+    public Transform raycastPose = null!;
+    public CollisionChecker? _collisionChecker;
+
+    protected IAccelerationController? accelerationController;
+    protected VehicleControllSetup _vehicleControllSetup = new();
+    protected NormalHelperHolder _normalHelperHolder = new();
+    protected IFuelController? _fuelController;
+    protected IGroundManager? _groundManager;
+    protected GlobalGameSettings? _globalGameSettings;
+
+    protected bool _isMagnete;
+    protected Vector2 normal;
+    protected Vector2 n2;
+    protected Vector2 hitPose;
+    protected Vector2 movePose;
+    protected float _checkRadius;
+    protected int _groundLayer;
+    protected IGround? ground;
+    protected bool isLand;
+    protected Vector3 velocity;
+    protected float direction;
+    protected float input;
+    protected bool ignoreMagnete;
+
+    /// <summary>A surface point for <see cref="MoveMagnetePoints"/>.</summary>
+    public PointInfo pointInfo;
+
+    /// <summary>How near its surface point a tank must be for <see cref="CheckInsideGround"/> to turn it.</summary>
+    public float debugDist = 1f;
+
+    private readonly CancellationTokenSource _life = new();
+    private int _fixedSteps;
+    private int _pushes;
+    private int _resets;
+    private int _stillFrames;
+
+    public event Action? OnVehicleChangePosition;
+
+    public event Action<IGround?>? OnGroundChange;
+
+    /// <summary>Raised by the base landing step.</summary>
+    public event Action? OnLandEv;
+
+    /// <summary>Ground-magnet mode: standing on the ground with a static body.</summary>
+    public bool IsMagnete => _isMagnete;
+
+    /// <summary>A flying body that has stayed still for <see cref="RestFrames"/> frames: it lies on something that is not ground.</summary>
+    public bool IsResting => !_isMagnete && !ignoreMagnete && _stillFrames >= RestFrames;
+
+    /// <summary>The body's mass.</summary>
+    public float Mass => rb.Mass;
+
+    public IGround? Ground => ground;
+
+    /// <summary>The guide point one unit ahead along the tangent.</summary>
+    public NormalHelperHolder NormalHelper => _normalHelperHolder;
+
+    public void Init(
+        IAccelerationController accelerationController,
+        GlobalGameSettings globalGameSettings,
+        VehicleControllSetup vehicleControllSetup,
+        IGroundManager groundManager,
+        NormalHelperHolder normalHelperHolder,
+        IFuelController fuelController)
+    {
+        this.accelerationController = accelerationController;
+        _globalGameSettings = globalGameSettings;
+        _vehicleControllSetup = vehicleControllSetup;
+        _groundManager = groundManager;
+        _normalHelperHolder = normalHelperHolder;
+        _fuelController = fuelController;
+        // Only the ground: the tank's own collider and the other tanks must not hold it up.
+        _groundLayer = 1 << globalGameSettings.groundLayer;
+        _checkRadius = vehicleControllSetup.MagneteMaxDistance;
+        if (_collisionChecker != null)
+        {
+            _collisionChecker.globalGameSettings = globalGameSettings;
+            _collisionChecker.OnCollide -= OnGroundCollide;
+            _collisionChecker.OnCollide += OnGroundCollide;
+        }
+    }
+
+    public virtual void OnExplosion(Vector3 direction)
+    {
+        if (rb.BodyType != RigidBodyType.Static)
+        {
+            rb.Velocity = Vector2.Zero;
+            rb.AngularVelocity = 0f;
+        }
+        LateExplosion(direction).Forget(Scene.Log);
+    }
+
+    /// <summary>The drive of this step: the acceleration controller's value.</summary>
+    public virtual float GetInput() => accelerationController?.Acceleration ?? 0f;
+
+    /// <summary>Back to an unpushed, unrotated, flying state with no ground.</summary>
+    public virtual void OnReset()
+    {
+        _resets++;
+        ignoreMagnete = false;
+        if (rb.BodyType != RigidBodyType.Static)
+        {
+            rb.Velocity = Vector2.Zero;
+            rb.AngularVelocity = 0f;
+        }
+        Transform.Rotation = 0f;
+        _isMagnete = false;
+        velocity = Vector3.Zero;
+        _stillFrames = 0;
+        SetGround(null);
+    }
+
+    /// <summary>Probes the ground under the tank, unless a push keeps the probe off.</summary>
+    public virtual void UpdateMove(bool isListening) => RaycastMove();
+
+    /// <summary>After every update of the frame: turn along the slope while grounded, cap the flight otherwise.</summary>
+    public virtual void LateUpdateMove()
+    {
+        if (_isMagnete)
+        {
+            if (input == 0f)
+                CheckUnderGround();
+            RotateTowardGuide();
+            if (isLand)
+            {
+                CheckUnderGround();
+                isLand = false;
+            }
+            return;
+        }
+        LimitFlight();
+    }
+
+    /// <summary>What the fixed step does.</summary>
+    public void FixedMove()
+    {
+        if (_isMagnete && !ignoreMagnete)
+            MoveMagnete(Scene.Time.FixedDeltaTime);
+    }
+
+    /// <summary>A magnet step toward the stored <see cref="pointInfo"/>: burns no fuel and raises nothing.</summary>
+    public void MoveMagnetePoints(bool isListening)
+    {
+        float dt = Scene.Time.DeltaTime;
+        float drive = GetInput();
+        var up = MoveMath.Tangent(pointInfo.dirPlus);
+        var target = pointInfo.point + up * _vehicleControllSetup.positionOffset + MoveMath.Unit(n2) * drive * dt;
+        movePose = target;
+        var next = MoveMath.SmoothDamp(Transform.Position, new Vector3(target, 0f), ref velocity, _vehicleControllSetup.GroundMagneteSmooth, dt);
+        Transform.Position = next;
+        _normalHelperHolder.normalHelper = next + new Vector3(MoveMath.Unit(n2), 0f);
+    }
+
+    /// <summary>Turns a tank lying upside down on its own surface point back upright and lifts it out.</summary>
+    public void CheckInsideGround()
+    {
+        if (ground.IsNull())
+            return;
+        var position = Transform.Position;
+        var surface = ground!.GetNearestPointWithNormale(new Vector2(position.X, position.Y));
+        var unitNormal = MoveMath.Unit(surface.normal);
+        var sunk = surface.point - unitNormal * _vehicleControllSetup.positionOffset;
+        var up = Transform.Up;
+        if (Vector2.Distance(sunk, new Vector2(position.X, position.Y)) > debugDist)
+            return;
+        if (Vector2.Dot(new Vector2(up.X, up.Y), surface.normal) >= -0.9f)
+            return;
+        Transform.Rotation = MathF.Atan2(-unitNormal.X, unitNormal.Y) * (180f / MathF.PI);
+        Transform.Position = new Vector3(surface.point + unitNormal * (_vehicleControllSetup.positionOffset + 1f), 0f);
+    }
+
+    protected override void Update()
+    {
+        if (accelerationController == null)
+            return;
+        accelerationController.Update();
+        UpdateMove(true);
+    }
+
+    protected override void FixedUpdate()
+    {
+        _fixedSteps++;
+        if (accelerationController == null)
+            return;
+        FixedMove();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (accelerationController == null)
+            return;
+        LateUpdateMove();
+        CountStillFrames();
+    }
+
+    protected override void OnDestroy()
+    {
+        // Routines bound to this tank (the push) end with it.
+        _life.Cancel();
+        if (_collisionChecker != null)
+            _collisionChecker.OnCollide -= OnGroundCollide;
+    }
+
+    /// <summary>Landing: the base marks it for the under-ground check and raises <see cref="OnLandEv"/>.</summary>
+    protected virtual void OnLand()
+    {
+        isLand = true;
+        OnLandEv?.Invoke();
+    }
+
+    /// <summary>
+    /// The push: magnet off at once; at the end of the frame the body goes dynamic and takes the impulse and torque.
+    /// The probe stays off until at least one physics step has moved the body and <see cref="PushProbePause"/> has
+    /// passed, so the ground the tank stood on cannot catch it again before it leaves.
+    /// </summary>
+    protected virtual async Task LateExplosion(Vector3 direction)
+    {
+        var token = _life.Token;
+        int resets = _resets;
+        int push = ++_pushes;
+        _isMagnete = false;
+        ignoreMagnete = true;
+        _stillFrames = 0;
+
+        await Scene.Tasks.EndOfFrame(token);
+        if (resets != _resets || IsDestroyed || GameObject.IsDestroying)
+            return;
+        rb.BodyType = RigidBodyType.Dynamic;
+        rb.AddImpulse(new Vector2(direction.X, direction.Y));
+        AddTorgue(direction);
+
+        int steps = _fixedSteps;
+        double start = Scene.Time.TimeAsDouble;
+        await Scene.Tasks.WaitUntil(
+            () => _fixedSteps > steps && Scene.Time.TimeAsDouble - start >= PushProbePause - 1e-6,
+            FramePhase.Update,
+            token);
+        // A later push owns the pause now; only the last one lifts it.
+        if (push == _pushes && resets == _resets)
+            ignoreMagnete = false;
+    }
+
+    /// <summary>Spins the pushed tank by the angle between the push and its right side, over 100.</summary>
+    protected void AddTorgue(Vector3 direction)
+    {
+        var push = new Vector2(direction.X, direction.Y);
+        var right3 = Transform.Right;
+        var right = new Vector2(right3.X, right3.Y);
+        float angle = MoveMath.UnsignedAngle(push, right);
+        float sign = push.X * right.Y - push.Y * right.X >= 0f ? 1f : -1f;
+        if (rb.BodyType != RigidBodyType.Static)
+            rb.AddAngularImpulse(sign * angle / 100f);
+    }
+
+    protected void RaycastMove()
+    {
+        if (ignoreMagnete)
+            return;
+        var up = Transform.Up;
+        CheckRayground(new Vector2(-up.X, -up.Y), _checkRadius);
+    }
+
+    /// <summary>The ground probe: a circle cast from the probe origin; a hit grounds the tank, a miss lets it fly.</summary>
+    protected void CheckRayground(Vector2 dir, float radius)
+    {
+        var origin3 = raycastPose.Position;
+        var hit = PhysicsWorld.Of(Scene).CircleCast(
+            new Vector2(origin3.X, origin3.Y), radius, dir, _vehicleControllSetup.RayGroundCheckDistance, _groundLayer);
+        if (!hit.IsHit)
+        {
+            SetGround(null);
+            _isMagnete = false;
+            _checkRadius = _vehicleControllSetup.MagneteMaxDistance;
+            rb.BodyType = RigidBodyType.Dynamic;
+            return;
+        }
+
+        var hitObject = hit.GameObject!;
+        if (ground.IsNull() || !ReferenceEquals(ground!.gameObject, hitObject))
+            SetGround(_groundManager?.GetGround(hitObject));
+
+        _isMagnete = true;
+        _stillFrames = 0;
+        _checkRadius = _vehicleControllSetup.magneteMinDistance;
+        hitPose = hit.Point;
+        normal = hit.Normal;
+        n2 = MoveMath.Tangent(normal);
+
+        if (rb.BodyType == RigidBodyType.Static)
+            return;
+
+        // Landing. The follow starts from rest, and the guide point is put on the new tangent before the
+        // landing step reads it: the old one still points along the flight or the previous slope.
+        velocity = Vector3.Zero;
+        _normalHelperHolder.normalHelper = Transform.Position + new Vector3(MoveMath.Unit(n2), 0f);
+        OnLand();
+        rb.BodyType = RigidBodyType.Static;
+        MoveMagnete(Scene.Time.DeltaTime);
+    }
+
+    /// <summary>One step of the surface follow: toward the surface point plus the drive along the tangent.</summary>
+    protected void MoveMagnete(float dt)
+    {
+        input = direction = GetInput();
+        var target = hitPose + normal * _vehicleControllSetup.positionOffset + MoveMath.Unit(n2) * input * dt;
+        movePose = target;
+        var old = Transform.Position;
+        var next = MoveMath.SmoothDamp(old, new Vector3(target, 0f), ref velocity, _vehicleControllSetup.GroundMagneteSmooth, dt);
+        float distance = Vector2.Distance(new Vector2(old.X, old.Y), new Vector2(next.X, next.Y));
+        // Drifting with zero drive burns nothing.
+        if (input != 0f && distance > 0f)
+        {
+            OnVehicleChangePosition?.Invoke();
+            _fuelController?.UpdateFuel(distance);
+        }
+        Transform.Position = next;
+        _normalHelperHolder.normalHelper = next + new Vector3(MoveMath.Unit(n2), 0f);
+    }
+
+    /// <summary>Lifts a tank that has sunk into its ground back onto the surface.</summary>
+    protected void CheckUnderGround()
+    {
+        if (ground.IsNull())
+            return;
+        var position = Transform.Position;
+        var surface = ground!.GetNearestPointWithNormale(new Vector2(position.X, position.Y));
+        var toTank = MoveMath.Unit(position - new Vector3(surface.point, 0f));
+        if (Vector3.Dot(toTank, new Vector3(surface.normal, 0f)) >= -0.5f)
+            return;
+        Scene.Log.Debug("Normalized UndergroundPosition");
+        var lifted = surface.point + MoveMath.Unit(surface.normal) * (_vehicleControllSetup.positionOffset + 1f);
+        Transform.Position = new Vector3(lifted, 0f);
+    }
+
+    private void RotateTowardGuide()
+    {
+        var position = Transform.Position;
+        var guide = _normalHelperHolder.normalHelper;
+        float target = MathF.Atan2(guide.Y - position.Y, guide.X - position.X) * (180f / MathF.PI);
+        float current = Transform.Rotation;
+        if (MoveMath.RotationDot(target, current) > 0.999999f)
+            return;
+        Transform.Rotation = MoveMath.SlerpAngle(current, target, _vehicleControllSetup.rotateSmooth * Scene.Time.DeltaTime);
+    }
+
+    private void LimitFlight()
+    {
+        if (rb.BodyType != RigidBodyType.Dynamic)
+            return;
+        float maxSpin = _vehicleControllSetup.maxAngularVelocity;
+        float spin = rb.AngularVelocity;
+        if (MathF.Abs(spin) > maxSpin)
+            rb.AngularVelocity = MathF.CopySign(maxSpin, spin);
+        float maxSpeed = _vehicleControllSetup.maxVelocity;
+        var v = rb.Velocity;
+        if (v.Length() > maxSpeed)
+            rb.Velocity = Vector2.Normalize(v) * maxSpeed;
+    }
+
+    private void CountStillFrames()
+    {
+        bool still = !_isMagnete && !ignoreMagnete && rb.BodyType == RigidBodyType.Dynamic
+            && rb.Velocity.Length() < RestSpeed && MathF.Abs(rb.AngularVelocity) < RestSpin;
+        _stillFrames = still ? Math.Min(_stillFrames + 1, RestFrames) : 0;
+    }
+
+    private void OnGroundCollide(Vector2 point)
+    {
+        // A touch while a push keeps the probe off must not catch the tank before it leaves.
+        if (!_isMagnete && !ignoreMagnete)
+            CheckRayground(Vector2.Zero, _checkRadius * 2f);
+    }
+
+    private void SetGround(IGround? value)
+    {
+        if (!ReferenceEquals(ground, value))
+            OnGroundChange?.Invoke(value);
+        ground = value;
+    }
+}
