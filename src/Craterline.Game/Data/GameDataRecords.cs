@@ -3,8 +3,8 @@ using Craterline.Game.Analytics;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
-using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Vehicle;
+using Craterline.Game.Weapons.Launchers;
 
 namespace Craterline.Game.Data;
 

@@ -34,7 +34,13 @@ public sealed class FakeGround : MonoDestroyable, IGround
     {
         var obj = scene.CreateObject(name);
         obj.Layer = 3;
-        obj.AddComponent<PolygonCollider>().Points = outline;
+        // The collider's points are kept about its own origin: an outline far from its object's origin gets
+        // contacts from bodies that do not touch it yet.
+        var centre = Vector2.Zero;
+        foreach (var p in outline)
+            centre += p / outline.Length;
+        obj.Transform.Position = new Vector3(centre, 0f);
+        obj.AddComponent<PolygonCollider>().Points = outline.Select(p => p - centre).ToArray();
         var ground = obj.AddComponent<FakeGround>();
         ground._outline = outline;
         return ground;

@@ -211,7 +211,7 @@ public class MoverTests : IDisposable
     {
         var ground = _world.Flat();
         var rig = _world.Player(new Vector2(0f, 1.5f));
-        var seen = new List<Ground.IGround?>();
+        var seen = new List<Craterline.Game.Ground.IGround?>();
         rig.Tank.OnGroundChange += seen.Add;
 
         _world.Land(rig);

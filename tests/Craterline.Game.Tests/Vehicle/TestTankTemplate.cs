@@ -2,7 +2,7 @@ using System.Numerics;
 using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
 using Craterline.Game.Vehicle;
-using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Canon;
 
 namespace Craterline.Game.Tests.Vehicle;
 
