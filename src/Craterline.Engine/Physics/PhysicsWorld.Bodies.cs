@@ -160,7 +160,8 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in _bodies)
         {
-            if (!body.IsDynamic)
+            // Kinematic bodies only move when given a velocity; then they carry their transform along too.
+            if (body.Body.BodyType == BodyType.Static)
                 continue;
             if (body.Compensation != Vector2.Zero)
             {
