@@ -47,6 +47,8 @@ public static class Program
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
             if (options.Scene == "sample")
                 SampleScene.Build(host.Scene, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+            else if (options.Scene == "dig-demo")
+                DigDemoScene.Build(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
             return host.Run();
         }
     }
