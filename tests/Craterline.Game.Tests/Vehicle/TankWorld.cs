@@ -4,6 +4,7 @@ using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Core;
+using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
 
 namespace Craterline.Game.Tests.Vehicle;
@@ -45,6 +46,7 @@ public sealed class TankWorld : IDisposable
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
         Physics = PhysicsWorld.Of(Host.Scene);
+        WaterLevel = Water;
     }
 
     public HeadlessHost Host { get; }
@@ -55,9 +57,13 @@ public sealed class TankWorld : IDisposable
 
     public GlobalGameSettings Settings { get; } = new() { groundMask = 1 << 3 };
 
-    public FakeGroundManager Grounds { get; } = new();
+    /// <summary>The ground registry the movers ask; a fake that reads the ground off the object unless a test sets the real one.</summary>
+    public IGroundManager Grounds { get; set; } = new FakeGroundManager();
 
     public FakeWater Water { get; } = new();
+
+    /// <summary>The water the drown checks ask; <see cref="Water"/> unless a test sets another.</summary>
+    public IWaterManager WaterLevel { get; set; }
 
     public FakeVibration Vibration { get; } = new();
 
@@ -90,7 +96,7 @@ public sealed class TankWorld : IDisposable
         var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
         var activator = new PlayerVehicleActivator(input, fuel, tank.canonAimIndicator);
         var die = new VehicleDieController(activator, stats, tank.transform);
-        var drown = new VehicleDrownController(Water, tank.transform, die);
+        var drown = new VehicleDrownController(WaterLevel, tank.transform, die);
         var turnable = new VehicleTurnable(tank.transform, activator, Camera, name);
         tank.Init(turns ?? new NoTurns(), damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, name, name);
         return new TankRig
@@ -115,7 +121,7 @@ public sealed class TankWorld : IDisposable
         var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
         var activator = new VehicleActivator(input, fuel);
         var die = new VehicleDieController(activator, stats, tank.transform);
-        var drown = new VehicleDrownController(Water, tank.transform, die);
+        var drown = new VehicleDrownController(WaterLevel, tank.transform, die);
         var turnable = new VehicleTurnable(tank.transform, activator, Camera, name);
         tank.Init(damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, name, name);
         return new TankRig
