@@ -5,6 +5,8 @@ using Craterline.Game.Core;
 using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons.Launchers;
+using Craterline.Game.Weapons.Effects;
+using Craterline.Game.Weapons.Projectiles;
 
 namespace Craterline.Game.Data;
 
@@ -40,6 +42,15 @@ public static class GameDataRecords
     /// <summary>How the water looks.</summary>
     public const string WaterFile = "data/water.json";
 
+    /// <summary>How long and how far a projectile that hits nothing may fly, and the strongest launch impulse.</summary>
+    public const string ProjectileFlightFile = "data/projectileFlight.json";
+
+    /// <summary>The projectile templates, one file per projectile type.</summary>
+    public const string ProjectilesFolder = "data/projectiles";
+
+    /// <summary>The effect templates, one file per effect type.</summary>
+    public const string EffectsFolder = "data/effects";
+
     /// <summary>The movement tuning of each tank template, one file per template ("player", "bot").</summary>
     public const string VehicleSetupsFolder = "data/vehicleSetups";
 
@@ -54,7 +65,12 @@ public static class GameDataRecords
         .Folder<GroundPieceSettings>(GroundsFolder, GroundRules.CheckPieceSettings)
         .Folder<PropKind>(PropsFolder, GroundRules.CheckPropKind)
         .File<WaterVisual>(WaterFile, GroundRules.CheckWater)
-        .Folder<VehicleControllSetup>(VehicleSetupsFolder, VehicleControllSetupRules.Check);
+        .Folder<VehicleControllSetup>(VehicleSetupsFolder, VehicleControllSetupRules.Check)
+        .File<ProjectileFlightSettings>(ProjectileFlightFile, ProjectileRecordRules.CheckFlight)
+        .Folder<ProjectileRecord>(ProjectilesFolder, ProjectileRecordRules.Check)
+        .Rule(ProjectileRecordRules.CheckAll)
+        .Folder<EffectRecord>(EffectsFolder, EffectRecordRules.Check)
+        .Rule(EffectRecordRules.CheckAll);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>

@@ -1,5 +1,6 @@
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Projectiles;
 
 namespace Craterline.Game.Tests.Support;
 
@@ -17,6 +18,8 @@ public sealed class RecordingDamageHandler(EventLog log) : IDamageHandler
     }
 
     public void DoReset() => Damagables.Clear();
+
+    public bool SetDamage(FireInfo fireInfo) => false;
 }
 
 /// <summary>A turn order that writes removals to the shared log.</summary>

@@ -1,0 +1,44 @@
+using Craterline.Game.Weapons.Effects;
+
+namespace Craterline.Game.Data;
+
+/// <summary>Rules of one <see cref="ParticleEmitterRecord"/>, shared by effects and projectiles.</summary>
+public static class ParticleEmitterRules
+{
+    /// <summary>The most particles one emitter may keep alive: each is simulated and drawn every frame.</summary>
+    public const int MaxParticlesCap = 1024;
+
+    /// <summary>A positive cycle, ranges of two ordered numbers with a positive life, a bounded particle count.</summary>
+    public static void Check(DataCheck check, string field, ParticleEmitterRecord emitter)
+    {
+        check.Positive($"{field}.duration", emitter.duration);
+        check.NotNegative($"{field}.rateOverTime", emitter.rateOverTime);
+        check.NotNegative($"{field}.spawnRadius", emitter.spawnRadius);
+        check.NotNegative($"{field}.drag", emitter.drag);
+        check.InRange($"{field}.maxParticles", emitter.maxParticles, 1, MaxParticlesCap);
+        if (Range(check, $"{field}.startLifetime", emitter.startLifetime))
+            check.Positive($"{field}.startLifetime[0]", emitter.startLifetime[0]);
+        if (Range(check, $"{field}.startSize", emitter.startSize))
+            check.NotNegative($"{field}.startSize[0]", emitter.startSize[0]);
+        Range(check, $"{field}.startSpeed", emitter.startSpeed);
+        Range(check, $"{field}.angle", emitter.angle);
+        check.That(emitter.gravity is [var gx, var gy] && float.IsFinite(gx) && float.IsFinite(gy), $"{field}.gravity", "must be two numbers [x, y]", emitter.gravity?.Length);
+        check.NotNegative($"{field}.beginSize", emitter.beginSize);
+        check.NotNegative($"{field}.endSize", emitter.endSize);
+        if (check.Present($"{field}.bursts", emitter.bursts))
+        {
+            for (int i = 0; i < emitter.bursts.Count; i++)
+            {
+                if (!check.Present($"{field}.bursts[{i}]", emitter.bursts[i]))
+                    continue;
+                check.InRange($"{field}.bursts[{i}].time", emitter.bursts[i].time, 0, emitter.duration);
+                check.InRange($"{field}.bursts[{i}].count", emitter.bursts[i].count, 0, MaxParticlesCap);
+            }
+        }
+        // An emitter that never emits shows nothing: a mistake, not a choice.
+        check.That(emitter.rateOverTime > 0 || emitter.bursts?.Any(b => b is { count: > 0 }) == true, field, "must emit something (a rateOverTime or a burst)", null);
+    }
+
+    private static bool Range(DataCheck check, string field, float[]? pair) =>
+        check.That(pair is [var min, var max] && float.IsFinite(min) && float.IsFinite(max) && min <= max, field, "must be two numbers [min, max] with min not above max", pair == null ? null : string.Join(", ", pair));
+}

@@ -1,0 +1,101 @@
+using Craterline.Engine.Physics;
+using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Projectiles;
+
+namespace Craterline.Game.Data;
+
+/// <summary>Rules of the projectile templates (<c>content/data/projectiles</c>) and of their flight limits.</summary>
+public static class ProjectileRecordRules
+{
+    /// <summary>The strongest follow-up impulse the launchers give (the air strike's rocket, fired with 20).</summary>
+    public const float StrongestFollowUpForce = 20;
+
+    /// <summary>Known kind and type, a body and collider that exist, a setup that digs and hurts sensibly, valid particles.</summary>
+    public static void Check(ProjectileRecord projectile, DataCheck check)
+    {
+        bool typeKnown = check.Defined("projectileType", projectile.projectileType);
+        bool kindKnown = check.Defined("kind", projectile.kind);
+        check.Positive("mass", projectile.mass);
+        check.NotNegative("gravityScale", projectile.gravityScale);
+        check.Positive("colliderRadius", projectile.colliderRadius);
+        check.NotNegative("noseOffset", projectile.noseOffset);
+        check.NotNegative("hitterRadius", projectile.hitterRadius);
+        check.NotBlank("sprite", projectile.sprite);
+        check.Positive("spriteScale", projectile.spriteScale);
+
+        var dig = projectile.setup.digObjectInfo;
+        check.NotNegative("setup.digObjectInfo.digRadius", dig.digRadius);
+        check.NotNegative("setup.digObjectInfo.digTankHitRadius", dig.digTankHitRadius);
+        check.NotNegative("setup.digObjectInfo.SearchGroundRadiusOnHit", dig.SearchGroundRadiusOnHit);
+        var damage = projectile.setup.damageObjectInfo;
+        check.That(float.IsFinite(damage.DamageMultiplyer), "setup.damageObjectInfo.DamageMultiplyer", "must be a number", damage.DamageMultiplyer);
+        // A zero radius reaches nobody, not even a tank struck directly.
+        check.Positive("setup.damageObjectInfo.DamageRadius", damage.DamageRadius);
+        check.NotNegative("setup.damageObjectInfo.jumpForceOnHit", damage.jumpForceOnHit);
+        check.Defined("setup.explosionType", projectile.setup.explosionType);
+
+        // The launchers rely on these classes: a marker that explodes, a drill that bounces, a ricochet that digs.
+        if (typeKnown && kindKnown)
+        {
+            var needed = projectile.projectileType switch
+            {
+                ProjectileType.SignalRocket => ProjectileKind.Signal,
+                ProjectileType.DrillRocket => ProjectileKind.Drill,
+                ProjectileType.RicochetRocket => ProjectileKind.Ricochet,
+                _ => (ProjectileKind?)null,
+            };
+            if (needed is { } kind)
+                check.That(projectile.kind == kind, "kind", $"must be {kind} for a {projectile.projectileType}", projectile.kind);
+            else
+                check.That(projectile.kind is not (ProjectileKind.Signal or ProjectileKind.Drill or ProjectileKind.Ricochet), "kind", $"belongs to its own projectile type, not to a {projectile.projectileType}", projectile.kind);
+        }
+
+        if (projectile.trail != null)
+            ParticleEmitterRules.Check(check, "trail", projectile.trail);
+        if (projectile.crit != null)
+            ParticleEmitterRules.Check(check, "crit", projectile.crit);
+        if (projectile.signal != null)
+            ParticleEmitterRules.Check(check, "signal", projectile.signal);
+    }
+
+    /// <summary>A positive flight time, margins of 0 or more, a launch force that covers the follow-ups.</summary>
+    public static void CheckFlight(ProjectileFlightSettings flight, DataCheck check)
+    {
+        check.Positive("maxFlightSeconds", flight.maxFlightSeconds);
+        check.NotNegative("sideMargin", flight.sideMargin);
+        check.NotNegative("bottomMargin", flight.bottomMargin);
+        check.That(float.IsFinite(flight.maxLaunchForce) && flight.maxLaunchForce >= StrongestFollowUpForce, "maxLaunchForce",
+            $"must be at least {DataCheck.Show(StrongestFollowUpForce)}, the air strike's own impulse", flight.maxLaunchForce);
+    }
+
+    /// <summary>
+    /// Exactly one template per <see cref="ProjectileType"/>, and every projectile launched with the strongest
+    /// impulse stays below the physics speed limit (the engine would silently slow it, and every aim would be off).
+    /// </summary>
+    public static void CheckAll(DesignerData data, DataCheck check)
+    {
+        var projectiles = data.GetAll<ProjectileRecord>();
+        var folder = check.For(DesignerDataLoader.Shown(GameDataRecords.ProjectilesFolder));
+        foreach (var type in Enum.GetValues<ProjectileType>())
+        {
+            var files = projectiles.Where(p => p.Record.projectileType == type).ToList();
+            if (files.Count == 0)
+                folder.Fail("(folder)", $"must hold a projectile of type {type}", null);
+            foreach (var extra in files.Skip(1))
+                check.For(extra.File).Fail("projectileType", $"repeats the type of {files[0].File}", type);
+        }
+
+        if (!data.TryGet<ProjectileFlightSettings>(out var flight))
+            return;
+        float limit = PhysicsWorld.SpeedLimit;
+        foreach (var file in projectiles)
+        {
+            if (!(file.Record.mass > 0))
+                continue;
+            float speed = flight.maxLaunchForce / file.Record.mass;
+            check.For(file.File).That(speed < limit, "mass",
+                $"must keep the launch speed below the physics limit of {DataCheck.Show(limit)} units/s ({DataCheck.Show(flight.maxLaunchForce)} maxLaunchForce / mass = {DataCheck.Show(speed)})",
+                file.Record.mass);
+        }
+    }
+}
