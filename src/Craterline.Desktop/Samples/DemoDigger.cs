@@ -51,9 +51,15 @@ public sealed class DemoDigger : Component, IGroundDigger
         }
         else
         {
+            // Anywhere on a piece still standing, so floating bits crumble too and their crumbs vanish.
             var random = Scene.Random;
-            var x = random.Range(-18f, 18f);
-            Dig(new Vector2(x, DigDemoScene.SurfaceAt(x) - random.Range(0f, 3f)), random.Range(0.8f, 2f));
+            var pieces = Core.Instance(Scene).terrains;
+            if (pieces.Count > 0)
+            {
+                var bounds = pieces[random.Range(0, pieces.Count)].meshBounds;
+                var point = new Vector2(random.Range(bounds.Min.X, bounds.Max.X), random.Range(bounds.Min.Y, bounds.Max.Y));
+                Dig(point, random.Range(0.8f, 2f));
+            }
         }
         _next++;
     }
