@@ -72,7 +72,6 @@ public partial class Terrain2D : Component
     private TerrainMeshBuilder? _builder;
     private (Vector2 Min, Vector2 Max) _localBounds;
     private bool _isSetUp;
-    private bool _renderLookedUp;
 
     /// <summary>Builds the copies of this piece that a dig splits off; null for a piece that cannot split.</summary>
     public TerrainFabric? Fabric { get; internal set; }
@@ -146,7 +145,6 @@ public partial class Terrain2D : Component
         if (meshRenderer is null || meshRenderer.IsDestroyed)
         {
             meshRenderer = GetComponent<MeshRenderer>();
-            _renderLookedUp = true;
         }
         return meshRenderer is not null;
     }
@@ -184,12 +182,6 @@ public partial class Terrain2D : Component
         polygonCollider ??= GetComponent<PolygonCollider>();
         polygonCollider?.SetPath(0, positions);
     }
-
-    /// <summary>The mesh builder's last strip points (for tests and tools).</summary>
-    internal TerrainMeshBuilder? MeshBuilder => _builder;
-
-    /// <summary>True when the renderer lookup has been tried since it was last found missing.</summary>
-    internal bool RendererLookedUp => _renderLookedUp;
 
     /// <summary>area = outline area × world scale x × world scale y.</summary>
     internal void MeasureArea() => area = Polygons.GetArea(positions) * ScaleProduct;
