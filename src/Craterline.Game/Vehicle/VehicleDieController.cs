@@ -1,5 +1,7 @@
 using Craterline.Engine.Scene;
 using Craterline.Game.Core;
+using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Effects;
 
 namespace Craterline.Game.Vehicle;
 
@@ -9,11 +11,13 @@ public class VehicleDieController : IVehicleDieController
     private readonly IStatController _statController;
     private readonly Transform _transform;
     private readonly IActivatable _vehicleActivator;
+    private readonly FXFabric? _fxFabric;
 
-    public VehicleDieController(IActivatable vehicleActivator, IStatController statController, Transform transform)
+    public VehicleDieController(IActivatable vehicleActivator, IStatController statController, FXFabric? fxFabric, Transform transform)
     {
         _vehicleActivator = vehicleActivator;
         _statController = statController;
+        _fxFabric = fxFabric;
         _transform = transform;
         _statController.onStatChange += OnStatChange;
     }
@@ -27,17 +31,16 @@ public class VehicleDieController : IVehicleDieController
         // A tank that drowns and loses its last hit points in the same frame dies once.
         if (IsDead)
             return;
-        if (Explosion)
-            PlayWreck();
+        if (Explosion && _fxFabric != null)
+        {
+            var fx = _fxFabric.GetFX(FXType.TankDestroy);
+            fx.Transform.Position = _transform.Position;
+            fx.Play();
+        }
         _statController.onStatChange -= OnStatChange;
         IsDead = true;
         _vehicleActivator.Activate(false);
         OnDie?.Invoke();
-    }
-
-    /// <summary>The wreck effect at the tank's place; the explosion kind of death plays it.</summary>
-    protected virtual void PlayWreck()
-    {
     }
 
     private void OnStatChange(IStat stat)

@@ -222,3 +222,53 @@ public class MoverTests : IDisposable
         Assert.Equal([ground, null], seen);
     }
 }
+
+public class OlderMoverTests : IDisposable
+{
+    private readonly TankWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_older_mover_glues_to_the_ground_and_slides_without_leaps()
+    {
+        _world.Flat();
+        var obj = _world.Scene.CreateObject("old");
+        obj.Layer = 6;
+        obj.Transform.Position = new Vector3(0f, 1f, 0f);
+        obj.AddComponent<BoxCollider>().Size = new Vector2(1.2f, 0.6f);
+        var body = obj.AddComponent<RigidBody>();
+        var mover = obj.AddComponent<VehicleMoveController>();
+        mover.rb = body;
+        mover.rayPoint1 = obj.Transform;
+        var input = new Stick { Value = Vector2.Zero };
+        var fuel = new FuelController(30f, 1f);
+        var stats = new Craterline.Game.Core.StatController([new Craterline.Game.Core.Stat(Craterline.Game.Core.StatType.SPEED, 6f)]);
+        var acceleration = new AccelerationController(fuel, new StickInput(input), stats, null);
+        mover.Init(acceleration, _world.Settings, _world.Setup);
+        mover.SetGroundManager(_world.Grounds);
+
+        _world.Host.RunUntil(() => mover.IsMagnete, 2);
+        _world.Host.Step(30);
+        Assert.Equal(0.45f, obj.Transform.Position.Y, 2);
+        Assert.NotNull(mover.Ground);
+
+        input.Value = new Vector2(1f, 0f);
+        var last = obj.Transform.Position.X;
+        for (int i = 0; i < 60; i++)
+        {
+            acceleration.Update();
+            _world.Host.Step();
+            var x = obj.Transform.Position.X;
+            Assert.InRange(x - last, 0f, 0.2f);
+            last = x;
+        }
+        Assert.True(last > 1f);
+        Assert.Equal(0f, MoveMath.DeltaAngle(obj.Transform.Rotation, 0f), 1);
+    }
+
+    private sealed class StickInput(Stick stick) : IVehicleMoveInput
+    {
+        public float GetInput() => stick.Value.X;
+    }
+}

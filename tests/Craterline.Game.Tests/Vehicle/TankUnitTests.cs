@@ -42,6 +42,7 @@ public class TankUnitTests : IDisposable
         Assert.Equal(pushed, !rig.Mover.IsMagnete);
         Assert.Equal(dead ? 1 : 0, deaths);
         Assert.Equal(dead, rig.Die.IsDead);
+        Assert.Equal(dead ? 1 : 0, _world.Wrecks);
     }
 
     [Fact]
@@ -56,6 +57,7 @@ public class TankUnitTests : IDisposable
         _world.Host.Step(2);
 
         Assert.Equal(1, deaths);
+        Assert.Equal(1, _world.Wrecks);
         Assert.True(rig.Input.BlockInput);
     }
 
@@ -73,6 +75,7 @@ public class TankUnitTests : IDisposable
         _world.Water.Height = 0.46f;
         _world.Host.Step();
         Assert.Equal(1, deaths);
+        Assert.Equal(0, _world.Wrecks);
         Assert.True(rig.Tank.IsStoped);
     }
 

@@ -6,6 +6,8 @@ using Craterline.Game.Battle.Turns;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
+using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Effects;
 
 namespace Craterline.Game.Tests.Vehicle;
 
@@ -47,6 +49,9 @@ public sealed class TankWorld : IDisposable
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
         Physics = PhysicsWorld.Of(Host.Scene);
         WaterLevel = Water;
+        Effects = Scene.CreateObject("Effects").AddComponent<FXFabric>();
+        Effects.prefabsFX = [new EffectTemplate(new EffectRecord { type = FXType.TankDestroy, lifeTime = 10f })];
+        Effects.Init();
     }
 
     public HeadlessHost Host { get; }
@@ -66,6 +71,12 @@ public sealed class TankWorld : IDisposable
     public IWaterManager WaterLevel { get; set; }
 
     public FakeVibration Vibration { get; } = new();
+
+    /// <summary>The effect factory, with the wreck effect only.</summary>
+    public FXFabric Effects { get; }
+
+    /// <summary>Wreck effects made so far and still in the scene.</summary>
+    public int Wrecks => Scene.RootObjects.Count(t => t.GameObject.GetComponent<AutoDestractableParticle>()?.type == FXType.TankDestroy);
 
     public FakeCamera Camera { get; } = new();
 
@@ -95,7 +106,7 @@ public sealed class TankWorld : IDisposable
         tank.vehicleMoveController.Init(acceleration, Settings, Setup, Grounds, holder, fuel, orientation);
         var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
         var activator = new PlayerVehicleActivator(input, fuel, tank.canonAimIndicator);
-        var die = new VehicleDieController(activator, stats, tank.transform);
+        var die = new VehicleDieController(activator, stats, Effects, tank.transform);
         var drown = new VehicleDrownController(WaterLevel, tank.transform, die);
         var turnable = new VehicleTurnable(tank.transform, activator, Camera, name);
         tank.Init(turns ?? new NoTurns(), damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, name, name);
@@ -120,7 +131,7 @@ public sealed class TankWorld : IDisposable
         tank.vehicleMoveController.Init(acceleration, Settings, Setup, Grounds, holder, fuel);
         var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
         var activator = new VehicleActivator(input, fuel);
-        var die = new VehicleDieController(activator, stats, tank.transform);
+        var die = new VehicleDieController(activator, stats, Effects, tank.transform);
         var drown = new VehicleDrownController(WaterLevel, tank.transform, die);
         var turnable = new VehicleTurnable(tank.transform, activator, Camera, name);
         tank.Init(damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, name, name);
