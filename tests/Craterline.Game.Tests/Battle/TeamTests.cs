@@ -59,6 +59,22 @@ public class TeamTests : IDisposable
     }
 
     [Fact]
+    public void Tank_ids_stay_unique_in_the_battle_when_a_nickname_matches_the_bot_side_s_name()
+    {
+        var fabric = new RecordingFabric(_field, _teams);
+        var factory = new TeamFabric(_teams, fabric, fabric);
+        var start = new Dictionary<ProjectileLauncherType, int> { [ProjectileLauncherType.RocketLauncher] = 1 };
+        var player = new PlayerMatchData("Boomer", 2, Skin, new ColorSet(), [], start);
+        var bots = new EnemyMatchData("Boomer", 2, Skin, new ColorSet(), [], start, new BotAiData());
+
+        factory.CreatePlayerTeam(new TeamInfo([Vector2.Zero, Vector2.One], player));
+        factory.CreateAiTeam(new EnemyTeamInfo([Vector2.Zero, Vector2.One], bots));
+
+        Assert.Equal(["Boomer0", "Boomer1", "Boomer0#2", "Boomer1#2"], fabric.Spawns.Select(s => s.Id));
+        Assert.Equal(4, _teams.Teams.SelectMany(t => t.teamUnits).Select(v => v.unitId).Distinct().Count());
+    }
+
+    [Fact]
     public void Losing_the_last_tank_announces_the_empty_side_then_drops_it()
     {
         var team = _field.Team("A", 1);

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Craterline.Game.Battle.Turns;
+using Craterline.Game.Core;
 using Craterline.Game.Lobby;
+using Craterline.Game.Tests.Vehicle;
+using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 
 namespace Craterline.Game.Tests.Weapons;
@@ -37,5 +41,99 @@ public sealed class RocketScenarioTests
         Assert.Equal(100, shooter.Hp);
         Assert.Equal([VibrationType.big], world.Vibration.Pulses);
         Assert.Single(world.Numbers.Shown);
+    }
+
+    [Fact]
+    public void A_rocket_hurts_and_throws_a_real_tank_standing_beside_the_crater()
+    {
+        using var world = new WeaponsScene(seed: 3);
+        world.Piece("hill", WeaponsScene.Rect(-15, -5, 15, 0));
+        var (tank, stats) = RealTank(world, new Vector2(3, 1), "Red0");
+        world.RunUntil(() => tank.IsStoped, 5);
+        world.Host.Step(10);
+        var restingAt = tank.transform.Position;
+
+        var rocket = world.Launch(ProjectileType.Rocket, WeaponsScene.Shot(new Vector2(1.5f, 4), -Vector2.UnitY, 8, dmg: 30));
+        world.RunUntil(() => rocket.IsDestroyed, 3);
+        float highest = restingAt.Y;
+        bool flew = false;
+        for (int i = 0; i < 30; i++)
+        {
+            world.Host.Step();
+            highest = MathF.Max(highest, tank.transform.Position.Y);
+            flew |= !tank.IsStoped;
+        }
+
+        // A little over 1.5 from the contact point (the tank rides above the surface): close to the full damage.
+        Assert.InRange(stats.GetStat(StatType.HP).Value, 70f, 73f);
+        Assert.True(flew, "the push lifts the tank off its ground");
+        Assert.True(highest > restingAt.Y + 0.1f, $"highest {highest}, resting {restingAt.Y}");
+        Assert.Equal(0, world.Projectiles.GetProjectileCount());
+        world.RunUntil(() => tank.IsStoped, 5);
+    }
+
+    // A player tank wired as the tank factory wires one, on the stand-in template of the tank tests.
+    private static (PlayerVehicle Tank, StatController Stats) RealTank(WeaponsScene world, Vector2 position, string id)
+    {
+        SynchronizationContext.SetSynchronizationContext(world.Scene.SynchronizationContext);
+        var setup = TestTankTemplate.Setup();
+        var stats = new StatController(
+        [
+            new HpStat(StatType.HP, 100f, 100f),
+            new Stat(StatType.DMG, 10f),
+            new Stat(StatType.SPEED, 6f),
+            new Stat(StatType.FIRE_FORCE, 20f),
+            new Stat(StatType.CRIT_CHANCE, 0f),
+            new Stat(StatType.CRIT_DMG, 0f),
+            new Stat(StatType.FUEL, 30f),
+        ]);
+        var input = new VehicleJoysticInputController(world.Vibration);
+        input.GetMoveMentInput += () => Vector2.Zero;
+        var tank = world.Scene.Instantiate(TestTankTemplate.Player(setup, 2f), null, new Vector3(position, 0f), 0f);
+        tank.canonFireController = new FakeCanon();
+        var holder = new NormalHelperHolder();
+        var orientation = new PlayerOerientationHelper(tank.transform, holder, input);
+        var fuel = new FuelController(30f, 1f);
+        var acceleration = new AccelerationController(fuel, orientation, stats, null);
+        tank.vehicleMoveController.Init(acceleration, world.Settings, setup, world.Grounds, holder, fuel, orientation);
+        var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
+        var activator = new PlayerVehicleActivator(input, fuel, tank.canonAimIndicator);
+        var die = new VehicleDieController(activator, stats, tank.transform);
+        var drown = new VehicleDrownController(new FakeWater(), tank.transform, die);
+        var turnable = new VehicleTurnable(tank.transform, activator, new FakeCamera(), id);
+        tank.Init(new NoTurns(), damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, id, id);
+        world.Damage.AddDamagable(tank);
+        return (tank, stats);
+    }
+
+    private sealed class NoTurns : ITurnBattleManager
+    {
+        public void StartTurn()
+        {
+        }
+
+        public void StartBattle(bool isPlayerTurn)
+        {
+        }
+
+        public void AddTurnable(ITurnable turnable)
+        {
+        }
+
+        public void RemoveTurnable(ITurnable turnable)
+        {
+        }
+
+        public void EndTurn(ITurnable turnable)
+        {
+        }
+
+        public void EndTurn()
+        {
+        }
+
+        public void DoReset()
+        {
+        }
     }
 }

@@ -27,7 +27,7 @@ public class TeamFabric : ITeamFabric
         var team = new Team(inventory, info, isPlayerTeam: true);
         for (var i = 0; i < info.spawnPositions.Count; i++)
         {
-            var spawn = new SpawnVehicleData(info.spawnPositions[i], data.PlayerName + i, data.skinPrefab, data.PlayerColor, inventory, data.PlayerName, data.stats);
+            var spawn = new SpawnVehicleData(info.spawnPositions[i], UniqueId(data.PlayerName + i, team), data.skinPrefab, data.PlayerColor, inventory, data.PlayerName, data.stats);
             team.AddUnit(_vehicleFabric.CreatePlayer(spawn));
         }
 
@@ -42,11 +42,40 @@ public class TeamFabric : ITeamFabric
         var team = new Team(inventory, info, isPlayerTeam: false);
         for (var i = 0; i < info.spawnPositions.Count; i++)
         {
-            var spawn = new AiSpawnVehicleData(info.botAiData, info.spawnPositions[i], data.PlayerName + i, data.skinPrefab, data.PlayerColor, inventory, data.PlayerName, data.stats);
+            var spawn = new AiSpawnVehicleData(info.botAiData, info.spawnPositions[i], UniqueId(data.PlayerName + i, team), data.skinPrefab, data.PlayerColor, inventory, data.PlayerName, data.stats);
             team.AddUnit(_vehicleFabric.CreateBot(spawn));
         }
 
         _teamController.AddTeam(team);
         return team;
+    }
+
+    /// <summary>
+    /// The side's name and the tank's index, made unique in the battle: a shot's shooter is told by this id, so a
+    /// player nicknamed like the bot side ("Boomer0" twice), or names that run into each other ("Boomer1" + 1 and
+    /// "Boomer" + 11), must not make one side's shots harmless to the other. A taken id gets "#" and a number.
+    /// </summary>
+    private string UniqueId(string id, Team building)
+    {
+        if (!IsTaken(id, building))
+            return id;
+        for (var n = 2; ; n++)
+        {
+            var candidate = id + "#" + n;
+            if (!IsTaken(candidate, building))
+                return candidate;
+        }
+    }
+
+    private bool IsTaken(string id, Team building)
+    {
+        if (building.teamUnits.Any(v => v.unitId == id))
+            return true;
+        foreach (var team in _teamController.Teams)
+        {
+            if (team.teamUnits.Any(v => v.unitId == id))
+                return true;
+        }
+        return false;
     }
 }
