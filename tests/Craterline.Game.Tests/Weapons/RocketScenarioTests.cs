@@ -98,7 +98,7 @@ public sealed class RocketScenarioTests
         tank.vehicleMoveController.Init(acceleration, world.Settings, setup, world.Grounds, holder, fuel, orientation);
         var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
         var activator = new PlayerVehicleActivator(input, fuel, tank.canonAimIndicator);
-        var die = new VehicleDieController(activator, stats, tank.transform);
+        var die = new VehicleDieController(activator, stats, world.Effects, tank.transform);
         var drown = new VehicleDrownController(new FakeWater(), tank.transform, die);
         var turnable = new VehicleTurnable(tank.transform, activator, new FakeCamera(), id);
         tank.Init(new NoTurns(), damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, id, id);
