@@ -1,9 +1,11 @@
 using Craterline.Engine.Physics;
 using Craterline.Game.Analytics;
+using Craterline.Game.Battle.Match;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
+using Craterline.Game.Lobby;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Effects;
 using Craterline.Game.Weapons.Projectiles;
@@ -53,6 +55,11 @@ public static class GameDataRecords
 
     /// <summary>The movement tuning of each tank template, one file per template ("player", "bot").</summary>
     public const string VehicleSetupsFolder = "data/vehicleSetups";
+    /// <summary>The balance records: the tutorial's and one per league division.</summary>
+    public const string BalanceFolder = "data/balance";
+
+    /// <summary>A tank's stats before any upgrade card.</summary>
+    public const string DefaultVehicleStatFile = "data/defaultVehicleStat.json";
 
     /// <summary>A registry of every designer file the game reads.</summary>
     public static DesignerDataRegistry Create() => new DesignerDataRegistry()
@@ -70,7 +77,10 @@ public static class GameDataRecords
         .Folder<ProjectileRecord>(ProjectilesFolder, ProjectileRecordRules.Check)
         .Rule(ProjectileRecordRules.CheckAll)
         .Folder<EffectRecord>(EffectsFolder, EffectRecordRules.Check)
-        .Rule(EffectRecordRules.CheckAll);
+        .Rule(EffectRecordRules.CheckAll)
+        .Folder<BattleBalanceInfo>(BalanceFolder, BattleBalanceRules.Check)
+        .Rule(BattleBalanceRules.CheckSet)
+        .File<DefaultVehicleStat>(DefaultVehicleStatFile, DefaultVehicleStatRules.Check);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>

@@ -1,0 +1,128 @@
+using Craterline.Engine.Services;
+using Craterline.Game.Battle.Match;
+using Craterline.Game.Core;
+using Craterline.Game.Lobby;
+using Craterline.Game.Tests.Support;
+using Craterline.Game.Weapons;
+
+namespace Craterline.Game.Tests.Battle;
+
+public sealed class MatchDataTests
+{
+    private readonly FakeLobby _lobby = new();
+    private readonly FakeLooks _looks = new();
+    private readonly LogRing _log = new();
+    private readonly PlayerTeamSizeHolder _teamSize = new() { PlayerTeamSize = 3 };
+    private readonly StatController _playerStats = new(Defaults.vehicleDefaultStat);
+    private readonly MatchBattleDataManager _builder;
+
+    private static readonly DefaultVehicleStat Defaults = new()
+    {
+        vehicleDefaultStat = new()
+        {
+            [StatType.HP] = 100, [StatType.DMG] = 20, [StatType.SPEED] = 5, [StatType.FIRE_FORCE] = 20,
+            [StatType.CRIT_CHANCE] = 10, [StatType.CRIT_DMG] = 50, [StatType.FUEL] = 30,
+        },
+    };
+
+    public MatchDataTests()
+    {
+        var random = new SeededRandomSource(7);
+        _builder = new MatchBattleDataManager(random, _log);
+        var balance = Balance(botTeamSize: 2, factor: 2f, total: 4, [ProjectileLauncherType.BigRocketLauncher, ProjectileLauncherType.FragGranadeLauncher]);
+        _lobby.Division = balance;
+        _lobby.SetCharges(ProjectileLauncherType.RocketLauncher, 2);
+        _lobby.SetCharges(ProjectileLauncherType.HealLauncher, 0);
+        _builder.Init(new BattleBalanceManager(_lobby, [balance], balance, new MemoryPlayerStatisticManager(), _log), _lobby, _looks.Selector(random), _looks, _teamSize, _playerStats, _lobby, Defaults, _lobby);
+    }
+
+    [Fact]
+    public void Bots_are_never_fewer_than_the_players_tanks_and_their_cards_leave_the_players_team_size_alone()
+    {
+        var data = _builder.CreateMatchBattleData(isTutorial: false);
+
+        Assert.Equal(3, data.enemyMatchData.teamSize);
+        Assert.Equal(3, _teamSize.PlayerTeamSize);
+        Assert.Equal(3, Assert.Single(_lobby.BotCards).teamCardLvl);
+    }
+
+    [Fact]
+    public void A_bot_side_always_holds_the_rocket_launcher_and_at_most_three_charges_a_kind()
+    {
+        var charges = _builder.CreateMatchBattleData(false).enemyMatchData.projectiles;
+
+        Assert.True(charges.ContainsKey(ProjectileLauncherType.RocketLauncher));
+        Assert.Equal(4, charges[ProjectileLauncherType.BigRocketLauncher] + charges[ProjectileLauncherType.FragGranadeLauncher]);
+        Assert.All(charges.Values, c => Assert.InRange(c, 0, 3));
+    }
+
+    [Fact]
+    public void Bot_stats_scale_the_fight_stats_only_and_hp_starts_full()
+    {
+        var stats = _builder.CreateMatchBattleData(false).enemyMatchData.stats.ToDictionary(s => s.StatType);
+
+        // The fake cards add one DMG per point: no points here, so DMG is the default times the factor.
+        Assert.Equal(7, stats.Count);
+        Assert.Equal((200f, 200f, 40f, 20f, 100f), (stats[StatType.HP].Value, stats[StatType.HP].MaxValue, stats[StatType.DMG].Value, stats[StatType.CRIT_CHANCE].Value, stats[StatType.CRIT_DMG].Value));
+        Assert.Equal((5f, 20f, 30f), (stats[StatType.SPEED].Value, stats[StatType.FIRE_FORCE].Value, stats[StatType.FUEL].Value));
+    }
+
+    [Fact]
+    public void The_players_side_works_on_copies_of_the_lobbys_stats_and_charges()
+    {
+        var player = _builder.CreateMatchBattleData(false).playerMatchData;
+        player.stats.First(s => s.StatType == StatType.HP).AddStat(-60f);
+        player.projectiles[ProjectileLauncherType.RocketLauncher] = 0;
+
+        Assert.Equal(("Ace", 3), (player.PlayerName, player.teamSize));
+        Assert.Equal(100f, _playerStats.GetStat(StatType.HP).Value);
+        Assert.Equal(2, _lobby.Charges[ProjectileLauncherType.RocketLauncher].Count);
+    }
+
+    [Fact]
+    public void Pvp_match_data_has_two_numbered_player_sides_and_no_bots()
+    {
+        var data = _builder.CreateLocalMatchBattleData(2);
+
+        Assert.Equal(["PLAYER 1", "PLAYER 2"], data.playerMatchDatas.Select(p => p.PlayerName));
+        Assert.Empty(data.enemyMatchDatas);
+        Assert.NotSame(data.playerMatchDatas[0].stats[0], data.playerMatchDatas[1].stats[0]);
+        Assert.NotSame(data.playerMatchDatas[0].projectiles, data.playerMatchDatas[1].projectiles);
+        Assert.Equal("Level", data.LevelPrefab);
+    }
+
+    [Theory]
+    [InlineData(7, 3, 7)]
+    [InlineData(9, 3, 9)]
+    [InlineData(0, 3, 0)]
+    [InlineData(12, 3, 9)] // more than fits: cut to 3 a kind, not an endless draw
+    [InlineData(5, 0, 0)] // nothing listed: nothing placed
+    public void Charges_spread_at_most_three_a_kind(int total, int kinds, int placed)
+    {
+        var types = Enumerable.Range(1, kinds).Select(i => (ProjectileLauncherType)i).ToList();
+
+        var charges = _builder.DistributeAmmo(total, 3, types);
+
+        Assert.Equal(placed, charges.Values.Sum());
+        Assert.All(charges.Values, c => Assert.InRange(c, 0, 3));
+        Assert.Equal(total > placed, _log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("bot charges")));
+    }
+
+    private static BattleBalanceInfo Balance(int botTeamSize, float factor, int total, List<ProjectileLauncherType> types) => new()
+    {
+        levels = ["Level"],
+        rewardMatchData = new RewardMatchData(1, 2, 3, 4, 5),
+        weightTeamInfos =
+        [
+            new(1f, new BotTeamBalance
+            {
+                teamSize = [new(1f, botTeamSize)],
+                IncrementStatsWeight = [new(1f, factor)],
+                enemyDifficulties = [new(1f, 0)],
+                projectileTypes = types,
+                totalProjectileLauncherCount = [new(1f, total)],
+                CardsBalance = [new(1f, new TeamCardBalance { cardsCount = 0, weights = new() { [CardType.Hp] = 1f } })],
+            }),
+        ],
+    };
+}

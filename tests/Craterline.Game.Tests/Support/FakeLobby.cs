@@ -1,0 +1,65 @@
+using Craterline.Game.Battle.Match;
+using Craterline.Game.Core;
+using Craterline.Game.Lobby;
+using Craterline.Game.Vehicle;
+using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Launchers;
+
+namespace Craterline.Game.Tests.Support;
+
+/// <summary>The lobby's models as the battle side pays through them, recording every call.</summary>
+public sealed class FakeLobby : ICurrencyManager, ILeagueSystem, IChestRewardManager, ICardManager, ILauncherInventory, IBattleInventoryLinker, IBotCardManager
+{
+    public int Coins { get; private set; }
+    public int Cups { get; private set; }
+    public int ChestPoints { get; private set; }
+    public int CardsLevel { get; set; }
+    public List<string> Calls { get; } = new();
+    public BattleBalanceInfo Division { get; set; } = new();
+    public Dictionary<ProjectileLauncherType, ProjectileViewData> Charges { get; } = new();
+    public List<IBattleLauncherInventory> Linked { get; } = new();
+
+    /// <summary>What the fake bot cards do to the holder they are given (a team-size card at this level).</summary>
+    public int BotTeamCardLevel { get; set; } = 4;
+    public List<BotAiCardInfo> BotCards { get; } = new();
+
+    public void AddCurrency(CurrencyType type, int currency)
+    {
+        Coins = Math.Max(0, Coins + currency);
+        Calls.Add("coins " + currency);
+    }
+
+    public void AddCups(int cups)
+    {
+        Cups += cups;
+        Calls.Add("cups " + cups);
+    }
+
+    public BattleBalanceInfo GetBalancefromLeague() => Division;
+
+    public void AddChestPoint()
+    {
+        ChestPoints++;
+        Calls.Add("chest");
+    }
+
+    public int GetAllCardsLevel() => CardsLevel;
+
+    public IReadOnlyDictionary<ProjectileLauncherType, ProjectileViewData> Inventory => Charges;
+
+    public void SetCharges(ProjectileLauncherType type, int count) =>
+        Charges[type] = new ProjectileViewData(new ProjectileLauncherInfo { type = type }, count);
+
+    public void SubscribeToBattleLauncherInventory(IBattleLauncherInventory battleLauncherInventory) => Linked.Add(battleLauncherInventory);
+
+    public void UnsubscribeFromBattleLauncherInventory(IBattleLauncherInventory battleLauncherInventory) => Linked.Remove(battleLauncherInventory);
+
+    public void CreateCardsCollection(IStatController statController, PlayerTeamSizeHolder holder, BotAiCardInfo info)
+    {
+        BotCards.Add(info);
+        holder.PlayerTeamSize = BotTeamCardLevel + 1;
+
+        // One point of HP per card point, so the caller's stat set visibly rises.
+        statController.AddStat(new Stat(StatType.DMG, info.totalPoints));
+    }
+}
