@@ -23,7 +23,7 @@ public sealed class GroundDataTests : IDisposable
         Assert.Contains(data.GetAll<GroundPieceSettings>(), f => f.Record.edgeStyle == GroundEdgeStyle.Rock);
         Assert.True(data.GetAll<PropKind>().Count >= 5);
         var check = new DataCheck("content");
-        GroundRules.CheckPropSprites(data, check, sprites.Names);
+        PropKindRules.CheckSprites(data, check, sprites.Names);
         Assert.Empty(check.Violations);
         Assert.True(data.Get<WaterVisual>().depth > 0);
     }
@@ -57,7 +57,7 @@ public sealed class GroundDataTests : IDisposable
     {
         var check = new DataCheck("content/levels/test.json");
 
-        GroundRules.CheckPiece(piece, check, "p", ["grassland"]);
+        GroundPieceDataRules.Check(piece, check, "p", ["grassland"]);
 
         Assert.True(check.Violations.Any(v => v.Field == field), $"{what}: expected a problem at {field}, got: {string.Join("; ", check.Violations)}");
     }
@@ -67,7 +67,7 @@ public sealed class GroundDataTests : IDisposable
     {
         var check = new DataCheck("content/levels/test.json");
 
-        GroundRules.CheckPiece(Piece(), check, "p", ["grassland"]);
+        GroundPieceDataRules.Check(Piece(), check, "p", ["grassland"]);
 
         Assert.Empty(check.Violations);
     }
@@ -77,7 +77,7 @@ public sealed class GroundDataTests : IDisposable
     {
         var check = new DataCheck("balance");
 
-        GroundRules.CheckDamagables(new DamagableObjectsBalance { minObjectLimiter = 1, maxObjectLimiter = 3 }, check, "damagableObjectsBalance");
+        DamagableObjectsBalanceRules.Check(new DamagableObjectsBalance { minObjectLimiter = 1, maxObjectLimiter = 3 }, check, "damagableObjectsBalance");
 
         Assert.Contains(check.Violations, v => v.Field == "damagableObjectsBalance.damagableObjectType");
     }
