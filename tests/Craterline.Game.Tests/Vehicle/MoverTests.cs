@@ -157,6 +157,8 @@ public class MoverTests : IDisposable
     [Fact]
     public void The_stick_held_through_a_landing_keeps_driving_toward_screen_right()
     {
+        // No spin in the air: the tank lands upright at once, with one landing only.
+        _world.Setup.maxAngularVelocity = 0f;
         _world.Flat();
         var rig = _world.Player(new Vector2(-10f, Offset));
         _world.Land(rig);
@@ -188,6 +190,23 @@ public class MoverTests : IDisposable
 
         Assert.False(above.Mover.IsMagnete);
         Assert.True(above.Position.Y > 0.9f, $"the upper tank is at {above.Position}");
+    }
+
+    [Fact]
+    public void A_tank_sunk_into_its_ground_is_lifted_back_above_it()
+    {
+        _world.Flat();
+        var rig = _world.Player(new Vector2(0f, Offset));
+        _world.Land(rig);
+        _world.Host.Step(5);
+
+        rig.Tank.Teleport(new Vector3(0f, -1f, 0f));
+        _world.Host.Step();
+
+        Assert.Contains(_world.Host.Log.Entries, e => e.Message == "Normalized UndergroundPosition");
+        Assert.Contains(_world.Host.Log.Entries, e => e.Message == "TELEPORTED TO (0.00, -1.00, 0.00)");
+        Assert.True(rig.Position.Y > 0f, $"still at {rig.Position}");
+        _world.Host.RunUntil(() => rig.Mover.IsMagnete && MathF.Abs(rig.Position.Y - Offset) < 0.01f, 3);
     }
 
     [Fact]
