@@ -124,7 +124,7 @@ public sealed class CannonScenario : IDisposable
         Preview.Init(Input, Cannon, Inventory, Rotator, tank.vehicleMoveController);
         Cannon.Init(Inventory, new VehicleInfo(tank, WeaponsScene.Colors, tank.ignoreColliders, "Blue0"), Input, Stats);
         var activator = new PlayerVehicleActivator(Input, fuel, Preview);
-        var die = new VehicleDieController(activator, Stats, tank.transform);
+        var die = new VehicleDieController(activator, Stats, World.Effects, tank.transform);
         var drown = new VehicleDrownController(new FakeWater(), tank.transform, die);
         var turnable = new VehicleTurnable(tank.transform, activator, new FakeCamera(), "Blue");
         tank.Init(new NoTurns(), damage, turnable, Input, die, tank.vehicleMoveController, fuel, Stats, drown, "Blue0", "Blue");
