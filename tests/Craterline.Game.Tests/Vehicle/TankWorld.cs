@@ -169,7 +169,7 @@ public sealed class TankWorld : IDisposable
 
         public bool BlockInput { get; set; } = true;
 
-        public BattleUi.DragInfo AimInput { get; set; } = new(Vector2.Zero, 0f);
+        public Craterline.Game.BattleUi.DragInfo AimInput { get; set; } = new(Vector2.Zero, 0f);
 
 #pragma warning disable CS0067
         public event Action? onMoveInputDown;

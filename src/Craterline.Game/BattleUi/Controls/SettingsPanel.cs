@@ -1,0 +1,37 @@
+using Craterline.Engine.Scene;
+using Craterline.Engine.Ui;
+using Craterline.Game.Core;
+
+namespace Craterline.Game.BattleUi.Controls;
+
+/// <summary>The settings window; in battle it holds the exit-match button.</summary>
+public class SettingsPanel : UiPanelCG, ISettingsPanel
+{
+    // Scene data.
+    public Button settingsButton = null!;
+    public Button exitMatchButton = null!;
+    public Transform MatchPanel = null!;
+    public PointerEventRelay closeSettingsTrigger = null!;
+
+    public event Action? OnSettingsButtonClicked;
+
+    public event Action? OnLeaveSettingsButtonClicked;
+
+    public event Action? onExitMatchclicked;
+
+    /// <summary>True while the window shows.</summary>
+    public bool IsWindowOpen => canvasGroup.Alpha > 0f;
+
+    public void Init()
+    {
+        closeSettingsTrigger.PointerUp.AddListener(_ => OnLeaveSettingsButtonClicked?.Invoke());
+        settingsButton.OnClick.AddListener(() => OnSettingsButtonClicked?.Invoke());
+        exitMatchButton.OnClick.AddListener(() => onExitMatchclicked?.Invoke());
+    }
+
+    public void ShowMatchPanel(bool val)
+    {
+        Scene.Log.Debug("ShowMatchPanel " + (val ? "True" : "False"));
+        MatchPanel.GameObject.SetActive(val);
+    }
+}
