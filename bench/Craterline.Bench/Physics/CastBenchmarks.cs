@@ -21,12 +21,22 @@ public class CastBenchmarks
     private readonly Vector2[] _origins = new Vector2[Casts];
     private readonly Vector2[] _directions = new Vector2[Casts];
     private readonly CastHit[] _buffer = new CastHit[10];
+    private nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate _engineCallback = null!;
+    private bool _engineHit;
 
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost();
         _world = PhysicsWorld.Of(_host.Scene);
+        // Closest hit on the ground layer: clip the ray to each hit (return its fraction).
+        _engineCallback = (fixture, _, _, fraction) =>
+        {
+            if (fixture.Tag is not Collider { GameObject.Layer: GroundLayer })
+                return -1f;
+            _engineHit = true;
+            return fraction;
+        };
         var ground = _host.Scene.CreateObject("ground");
         ground.Layer = GroundLayer;
         var outline = BenchGround.Outline(1998, 200f, 11);
@@ -64,6 +74,24 @@ public class CastBenchmarks
         for (var i = 0; i < Casts; i++)
             if (_world.RayCast(_origins[i], _directions[i], 3f, 1 << GroundLayer).IsHit)
                 hits++;
+        return hits;
+    }
+
+    /// <summary>Reference: the physics engine's own ray cast over the ground's convex pieces.</summary>
+    [Benchmark(OperationsPerInvoke = Casts)]
+    public int EngineRayCast()
+    {
+        var hits = 0;
+        var engine = _world.EngineWorld;
+        for (var i = 0; i < Casts; i++)
+        {
+            _engineHit = false;
+            var from = _origins[i];
+            var to = from + _directions[i] * 3f;
+            engine.RayCast(_engineCallback, new nkast.Aether.Physics2D.Common.Vector2(from.X, from.Y), new nkast.Aether.Physics2D.Common.Vector2(to.X, to.Y));
+            if (_engineHit)
+                hits++;
+        }
         return hits;
     }
 

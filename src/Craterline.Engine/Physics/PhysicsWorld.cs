@@ -180,6 +180,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal CollisionMatrix CurrentMatrix => _matrix;
 
+    // The engine's own world, for the side-by-side benchmark of its ray cast.
+    internal World EngineWorld => _world;
+
     internal IReadOnlyList<Collider> Colliders => _colliders;
 
     // Places the body at a pose (degrees) and remembers the transform values that go with it.
