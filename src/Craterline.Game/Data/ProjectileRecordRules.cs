@@ -1,4 +1,6 @@
 using Craterline.Engine.Physics;
+using Craterline.Game.Core;
+using Craterline.Game.Lobby;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Projectiles;
 
@@ -87,6 +89,12 @@ public static class ProjectileRecordRules
 
         if (!data.TryGet<ProjectileFlightSettings>(out var flight))
             return;
+        // The cannon's strongest shot is the tank's fire force: it must stay within the force the masses were checked with.
+        if (data.TryGet<DefaultVehicleStat>(out var stats) && stats.vehicleDefaultStat?.TryGetValue(StatType.FIRE_FORCE, out var fireForce) == true)
+        {
+            check.For(DesignerDataLoader.Shown(GameDataRecords.ProjectileFlightFile)).That(fireForce <= flight.maxLaunchForce, "maxLaunchForce",
+                $"must be at least the tanks' FIRE_FORCE in {GameDataRecords.DefaultVehicleStatFile} ({DataCheck.Show(fireForce)})", flight.maxLaunchForce);
+        }
         float limit = PhysicsWorld.SpeedLimit;
         foreach (var file in projectiles)
         {

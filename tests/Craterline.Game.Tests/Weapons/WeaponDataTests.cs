@@ -62,6 +62,16 @@ public sealed class WeaponDataTests : IDisposable
     }
 
     [Fact]
+    public void A_tank_fire_force_beyond_the_checked_launch_force_is_reported()
+    {
+        _content.Write("data/defaultVehicleStat.json", File.ReadAllText(Path.Combine(_content.Root, "data/defaultVehicleStat.json")).Replace("\"FIRE_FORCE\": 20", "\"FIRE_FORCE\": 60"));
+
+        var error = LoadFails();
+
+        Assert.Contains(error.Violations, v => v.File == "content/data/projectileFlight.json" && v.Field == "maxLaunchForce" && v.Rule.Contains("FIRE_FORCE", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_or_repeated_kind_and_a_short_lived_effect_are_reported()
     {
         _content.Delete("data/projectiles/chaosRocket.json");
