@@ -95,6 +95,29 @@ public class ContactTests
     }
 
     [Fact]
+    public void Moving_an_object_to_another_layer_takes_effect_at_the_next_step()
+    {
+        using var physics = new PhysicsScene();
+        physics.World.Matrix = CollisionMatrix.FromData(new CollisionMatrixData
+        {
+            ignoredPairs = [new LayerPairData { a = 6, b = 4 }],
+            triggerLayers = [4],
+        }, "test");
+        var slab = physics.Ground(Slab);
+        var tank = physics.Ball(new Vector2(0f, 0.5f), radius: 0.5f, layer: 6);
+        var tankLog = physics.Record(tank.GameObject);
+        physics.StepUntil(() => tankLog.Count("enter") > 0);
+
+        // The ground becomes water: the tank no longer touches it and sinks.
+        slab.Layer = 4;
+        physics.Host.Step(30);
+
+        Assert.Equal(["enter", "exit"], tankLog.Events.Select(e => e.Kind));
+        Assert.True(tank.Position.Y < -0.5f);
+        Assert.True(slab.GetComponent<Collider>()!.IsInWorld);
+    }
+
+    [Fact]
     public void A_trigger_layer_makes_water_a_trigger_that_tanks_ignore_and_projectiles_enter()
     {
         using var physics = new PhysicsScene();
