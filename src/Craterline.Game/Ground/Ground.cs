@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Physics;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Game.Core;
@@ -12,6 +13,9 @@ namespace Craterline.Game.Ground;
 /// </summary>
 public sealed partial class Ground : SerializedMonoDestroyable, IGround
 {
+    /// <summary>The piece's collider, whose path 0 the piece keeps equal to its outline.</summary>
+    public PolygonCollider? col;
+
     /// <summary>The ground's colour (crater dust takes it).</summary>
     public Color _groundColor;
 
@@ -140,7 +144,8 @@ public sealed partial class Ground : SerializedMonoDestroyable, IGround
     public void UpdatePointsN2()
     {
         pointsListN ??= new List<PointInfo>();
-        var outline = Terrain?.positions ?? [];
+        col ??= GetComponent<PolygonCollider>();
+        var outline = col is { PathCount: > 0 } ? col.GetPath(0) : Terrain?.positions ?? [];
         var summary = SurfaceRing.Sample(outline, Transform.LocalToWorldMatrix, step, pointsListN);
         HigherPoint = summary.HigherPoint;
         Center = summary.Center;

@@ -46,6 +46,14 @@ public sealed class TerrainFabric
         return Build(obj, settings, (Vector2[])outline.Clone(), minEdgeLength: 0f);
     }
 
+    /// <summary>A level's piece <paramref name="piece"/> of kind <paramref name="settings"/>, named <paramref name="name"/>, under <paramref name="parent"/>.</summary>
+    /// <exception cref="ArgumentException">The outline has fewer than 3 points.</exception>
+    public Terrain2D Create(GroundPieceData piece, GroundPieceSettings settings, string name, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        return Create(settings, name, parent, new Vector3(piece.position, 0f), piece.rotation, piece.outline.ToArray());
+    }
+
     /// <summary>
     /// A new piece split off <paramref name="original"/> by a dig: same kind, name, parent and place, its own
     /// <paramref name="outline"/>, and the original's shortest-edge length.
@@ -108,6 +116,7 @@ public sealed class TerrainFabric
         terrain.polygonCollider = collider;
 
         var ground = obj.AddComponent<Ground>();
+        ground.col = collider;
         ground.step = settings.step;
         ground._groundColor = settings.groundColor;
         ground.useSpawnLimits = settings.useSpawnLimits;
