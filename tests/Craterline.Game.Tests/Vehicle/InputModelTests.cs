@@ -96,6 +96,35 @@ public class InputModelTests
         Assert.Equal(fuel > 0f ? inputs.Split(' ').Count(i => i != "0") : 0, wheels.Turns.Count);
     }
 
+    [Fact]
+    public void The_keyboard_model_drives_with_A_and_D_and_fires_on_a_click()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var keys = host.Scene.Services.Get<Engine.Input.InputState>();
+        var model = new VehicleEditorInputcontroller(keys);
+        int fires = 0;
+        model.OnInputFireEv += () => fires++;
+
+        host.Input.KeyDown(Engine.Input.Key.A);
+        host.Input.KeyDown(Engine.Input.Key.D);
+        host.Step();
+        model.Update();
+        Assert.Equal(new Vector2(-1f, 0f), model.MoveMentInput);
+
+        host.Input.KeyUp(Engine.Input.Key.A);
+        host.Input.Press(new Vector2(10f, 10f));
+        host.Step();
+        model.Update();
+        Assert.Equal(new Vector2(1f, 0f), model.MoveMentInput);
+        Assert.Equal(1, fires);
+
+        model.BlockInput = true;
+        host.Step();
+        model.Update();
+        Assert.Equal(Vector2.Zero, model.MoveMentInput);
+        Assert.Equal(1, fires);
+    }
+
     private sealed class SettableMoveInput : IVehicleMoveInput
     {
         public float Value { get; set; }
