@@ -197,6 +197,21 @@ public class LauncherFollowUpTests : IDisposable
     }
 
     [Fact]
+    public void A_strike_whose_marker_was_cleared_away_meanwhile_never_falls()
+    {
+        var airStrike = (AirStrikeLaucnher)_rig.Launcher(ProjectileLauncherType.AirStrikeLauncher);
+        airStrike.Fire(LauncherRig.Shot(_rig.Tank("A0"), Vector3.UnitX));
+        _rig.Fabric.Created[0].Hit(_rig.Ground, LauncherRig.HitAt(Vector3.Zero, Vector3.UnitY));
+        _rig.Host.RunFor(1);
+
+        _rig.Registry.DoReset();
+        _rig.Host.RunFor(2);
+
+        Assert.Empty(_rig.Fabric.OfType(ProjectileType.BigRocket));
+        Assert.Equal(0, airStrike.PendingStrikeCount);
+    }
+
+    [Fact]
     public void A_chaos_rocket_throws_off_a_child_every_point_three_seconds_at_half_damage_until_it_hits()
     {
         _random.EnqueueExact(90).EnqueueExact(0).EnqueueExact(270);

@@ -75,6 +75,13 @@ public class AirStrikeLaucnher : BaseProjectileLauncher
         float strikeX = hit.fireInfo.contactPoint.X;
         if (await _scene.Tasks.Delay(StrikeDelayMs, strike.Cancellation.Token).WasCancelled())
             return;
+        // The marker calls the strike: once something else has removed it (the projectile registry's reset at the
+        // end of a battle), nothing is left to strike and no rocket may fall into the lobby or the next battle.
+        if (IsGone(strike.Marker))
+        {
+            Finish(strike);
+            return;
+        }
 
         var shot = strike.Shot;
         var rocketShot = FollowUp(shot, new Vector3(strikeX, StrikeHeight, 0f), -Vector3.UnitY, StrikeForce, shot.rawFireInfo.dmg);
