@@ -6,6 +6,7 @@ using Craterline.Game.Core;
 using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Lobby;
+using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Effects;
 using Craterline.Game.Weapons.Projectiles;
@@ -61,6 +62,9 @@ public static class GameDataRecords
     /// <summary>A tank's stats before any upgrade card.</summary>
     public const string DefaultVehicleStatFile = "data/defaultVehicleStat.json";
 
+    /// <summary>The cannon part of the tank templates: force floor, barrel pivot and muzzle, aim preview.</summary>
+    public const string CanonFile = "data/cannon.json";
+
     /// <summary>A registry of every designer file the game reads.</summary>
     public static DesignerDataRegistry Create() => new DesignerDataRegistry()
         .File<CollisionMatrixData>(PhysicsFile, CollisionMatrixRules.Check)
@@ -73,6 +77,8 @@ public static class GameDataRecords
         .Folder<PropKind>(PropsFolder, PropKindRules.Check)
         .File<WaterVisual>(WaterFile, WaterVisualRules.Check)
         .Folder<VehicleControllSetup>(VehicleSetupsFolder, VehicleControllSetupRules.Check)
+        .File<CanonSetup>(CanonFile, CanonSetupRules.Check)
+        .Rule(CanonSetupRules.CheckAgainstVehicleSetups)
         .File<ProjectileFlightSettings>(ProjectileFlightFile, ProjectileRecordRules.CheckFlight)
         .Folder<ProjectileRecord>(ProjectilesFolder, ProjectileRecordRules.Check)
         .Rule(ProjectileRecordRules.CheckAll)

@@ -28,6 +28,7 @@ public sealed class VehicleSetupDataTests : IDisposable
         var error = Assert.Throws<DesignerDataException>(() => GameDataRecords.Load(_content.Root));
 
         var fields = error.Violations.Where(v => v.File == "content/data/vehicleSetups/bad.json").Select(v => v.Field).ToList();
-        Assert.Equal(["RayGroundCheckDistance", "magneteMinDistance", "GroundMagneteSmooth", "maxVelocity"], fields);
+        // canonOffset: its default puts the bots' cannon point off the shipped cannon's pivot.
+        Assert.Equal(["RayGroundCheckDistance", "magneteMinDistance", "GroundMagneteSmooth", "maxVelocity", "canonOffset"], fields);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
+using Craterline.Game.Data;
 using Craterline.Game.BattleUi;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Core;
@@ -21,8 +23,10 @@ public sealed class CannonScenario : IDisposable
     /// <summary>Where the tank is put down, on a slab whose top is at y = 0.</summary>
     public static readonly Vector2 TankStart = new(-12f, 1f);
 
-    public const float MinForce = 4f;
     public const float MaxForce = 20f;
+
+    /// <summary>The shipped cannon's weakest shot.</summary>
+    public float MinForce => Cannon.minFireForce;
 
     private readonly DragInfo _aim = new(Vector2.Zero, 0f);
 
@@ -98,19 +102,13 @@ public sealed class CannonScenario : IDisposable
         var setup = TestTankTemplate.Setup();
         var tank = scene.Instantiate(TestTankTemplate.Player(setup, 2f), null, new Vector3(TankStart, 0f), 0f);
 
-        // The cannon turns on a barrel child: the muzzle and the preview turn with it.
-        var barrel = new GameObject(scene, "Barrel", tank.transform);
-        barrel.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
-        Rotator = barrel.AddComponent<CanonRotator>();
-        Cannon = barrel.AddComponent<CanonFireController>();
-        Cannon.minFireForce = MinForce;
-        var muzzle = new GameObject(scene, "Muzzle", barrel.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(0.9f, 0f, 0f);
-        Cannon.firePoint = muzzle.Transform;
-        var previewObject = new GameObject(scene, "Preview", barrel.Transform);
-        Preview = previewObject.AddComponent<CanonAimIndicator>();
-        for (int i = 0; i < 12; i++)
-            Preview.trajectory.Add(new GameObject(scene, "Dot" + i, previewObject.Transform).Transform);
+        // The cannon as the tank templates carry it, from the shipped cannon record.
+        var sprites = SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites"));
+        var setupData = World.Data.Get<CanonSetup>();
+        var parts = CanonTemplate.Build(tank.GameObject, setupData, sprites.Get(setupData.arrowSprite), withPreview: true);
+        Rotator = parts.Rotator;
+        Cannon = parts.FireController;
+        Preview = parts.Preview!;
         tank.canonFireController = Cannon;
         tank.canonAimIndicator = Preview;
 

@@ -46,7 +46,7 @@ public sealed class CannonScenarioTests
         s.SelectAimFire(ProjectileLauncherType.RocketLauncher, degrees: 45f, drag: 0.5f);
         var rocket = s.Fabric.Created.Single().Projectile;
 
-        float expectedForce = CannonScenario.MinForce + (CannonScenario.MaxForce - CannonScenario.MinForce) * 0.5f;
+        float expectedForce = s.MinForce + (CannonScenario.MaxForce - s.MinForce) * 0.5f;
         Assert.Equal(expectedForce, s.Cannon.Fireforce, 3);
         Assert.Equal(45f, s.Rotator.Angle, 2);
         Assert.False(s.Preview.GameObject.ActiveSelf, "the preview hides on fire");
