@@ -165,4 +165,20 @@ public sealed class CannonScenarioTests
         next.SelectProjectileLauncher(ProjectileLauncherType.AirStrikeLauncher);
         Assert.Equal(ProjectileLauncherType.AirStrikeLauncher, next.selectedLauncher!.GetProjectileLauncherType());
     }
+
+    [Fact]
+    public void The_same_seed_and_the_same_shots_give_the_same_battlefield()
+    {
+        (Vector3 Tank, float Ground, int Projectiles) Play()
+        {
+            using var s = new CannonScenario(seed: 11);
+            s.SelectAimFire(ProjectileLauncherType.ChaosLauncher, degrees: 70f, drag: 0.8f);
+            s.WaitForQuiet();
+            s.SelectAimFire(ProjectileLauncherType.FragGranadeLauncher, degrees: 40f, drag: 0.6f);
+            s.WaitForQuiet();
+            return (s.Tank.transform.Position, s.World.GroundArea(), s.Fabric.Created.Count);
+        }
+
+        Assert.Equal(Play(), Play());
+    }
 }
