@@ -49,6 +49,19 @@ public static class Program
                 SampleScene.Build(host.Scene, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
             else if (options.Scene == "dig-demo")
                 DigDemoScene.Build(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+            else if (options.Scene?.StartsWith(DesktopOptions.LevelScenePrefix, StringComparison.Ordinal) == true)
+            {
+                var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
+                try
+                {
+                    LevelScene.Build(host.Scene, data, sprites, options.Scene[DesktopOptions.LevelScenePrefix.Length..]);
+                }
+                catch (KeyNotFoundException e)
+                {
+                    Console.Error.WriteLine($"Craterline: {e.Message}");
+                    return 2;
+                }
+            }
             return host.Run();
         }
     }

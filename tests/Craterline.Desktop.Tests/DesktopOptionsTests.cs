@@ -14,6 +14,7 @@ public class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("out.png"), options.ScreenshotPath);
         Assert.Null(DesktopOptions.Parse([], "/tmp/env-folder").Seed);
         Assert.Equal("/tmp/env-folder", DesktopOptions.Parse([], "/tmp/env-folder").DataFolder);
+        Assert.Equal("level:Canyon", DesktopOptions.Parse(["--scene", "level:Canyon"]).Scene);
     }
 
     [Theory]
@@ -26,6 +27,7 @@ public class DesktopOptionsTests
     [InlineData("--fullscreen", "'--fullscreen'")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene arena", "'arena'")]
+    [InlineData("--scene level:", "'level:'")]
     public void Bad_options_are_refused_with_a_message_naming_them(string args, string named)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));

@@ -8,7 +8,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|level:NAME";
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>
     public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo"];
@@ -25,7 +25,10 @@ public sealed record DesktopOptions
     /// <summary>When set with <see cref="SmokeFrames"/>, what the window shows in the last frame is saved here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>When set, this test scene is shown instead of the game (see <see cref="Scenes"/>).</summary>
+    /// <summary>Prefix of the scene that shows one level: <c>level:NAME</c>, NAME a file of content/levels.</summary>
+    public const string LevelScenePrefix = "level:";
+
+    /// <summary>When set, this test scene is shown instead of the game (see <see cref="Scenes"/>, or <c>level:NAME</c>).</summary>
     public string? Scene { get; init; }
 
     /// <summary>Reads the options from <paramref name="args"/> (and <c>CRATERLINE_DATA_DIR</c> for the data folder).</summary>
@@ -57,8 +60,9 @@ public sealed record DesktopOptions
                     break;
                 case "--scene":
                     scene = ValueAfter(args, ref i);
-                    if (!Scenes.Contains(scene))
-                        throw new ArgumentException($"--scene '{scene}' is not a test scene (known: {string.Join(", ", Scenes)})");
+                    bool level = scene.StartsWith(LevelScenePrefix, StringComparison.Ordinal) && scene.Length > LevelScenePrefix.Length;
+                    if (!Scenes.Contains(scene) && !level)
+                        throw new ArgumentException($"--scene '{scene}' is not a test scene (known: {string.Join(", ", Scenes)}, {LevelScenePrefix}NAME)");
                     break;
                 default:
                     if (arg.StartsWith(StorageFolder.Option + "=", StringComparison.Ordinal))

@@ -1,6 +1,7 @@
 using Craterline.Engine.Physics;
 using Craterline.Game.Analytics;
 using Craterline.Game.Battle.Match;
+using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
@@ -65,6 +66,9 @@ public static class GameDataRecords
     /// <summary>The cannon part of the tank templates: force floor, barrel pivot and muzzle, aim preview.</summary>
     public const string CanonFile = "data/cannon.json";
 
+    /// <summary>The battle levels and tutorial levels, one file each.</summary>
+    public const string LevelsFolder = "levels";
+
     /// <summary>A registry of every designer file the game reads.</summary>
     public static DesignerDataRegistry Create() => new DesignerDataRegistry()
         .File<CollisionMatrixData>(PhysicsFile, CollisionMatrixRules.Check)
@@ -86,7 +90,10 @@ public static class GameDataRecords
         .Rule(EffectRecordRules.CheckAll)
         .Folder<BattleBalanceInfo>(BalanceFolder, BattleBalanceRules.Check)
         .Rule(BattleBalanceRules.CheckSet)
-        .File<DefaultVehicleStat>(DefaultVehicleStatFile, DefaultVehicleStatRules.Check);
+        .File<DefaultVehicleStat>(DefaultVehicleStatFile, DefaultVehicleStatRules.Check)
+        .Folder<LevelData>(LevelsFolder, LevelRules.CheckLevel)
+        .Rule(LevelRules.CheckAgainstGround)
+        .Rule(LevelRules.CheckBalanceLevels);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>
