@@ -177,6 +177,30 @@ public class MoverTests : IDisposable
     }
 
     [Fact]
+    public void A_landing_starts_the_surface_follow_from_rest()
+    {
+        _world.Setup.maxAngularVelocity = 0f;
+        _world.Flat();
+        var rig = _world.Player(new Vector2(0f, Offset), speed: 60f);
+        _world.Land(rig);
+        rig.Tank.StartTurn();
+        rig.Hold(1f);
+        _world.Host.Step(10);
+
+        // Straight up while driving fast; the stick is let go in the air.
+        rig.Tank.TakeDamage(new DamageResult(new Vector2(0f, 20f), 0f));
+        _world.Host.RunUntil(() => !rig.Mover.IsMagnete, 1);
+        rig.Release();
+        _world.Host.RunUntil(() => rig.Mover.rb.Velocity.Y < 0f, 5);
+        // Straight down again over the same place: it must stand where it comes down.
+        var above = rig.Position.X;
+        _world.Host.RunUntil(() => rig.Mover.IsMagnete, 5);
+        _world.Host.Step(60);
+
+        Assert.InRange(rig.Position.X - above, -0.05f, 0.05f);
+    }
+
+    [Fact]
     public void A_tank_resting_on_another_tank_counts_as_stopped()
     {
         _world.Flat();
