@@ -21,6 +21,9 @@ public abstract class Vehicle : MonoDestroyable, IVehicle
     /// <summary>The tank's own colliders: its shots pass through them.</summary>
     public List<Collider> ignoreColliders = new();
 
+    /// <summary>The turning barrel.</summary>
+    public CanonRotator? canonRotator;
+
     /// <summary>The cannon's trigger; the player's fire ends the player's turn through it.</summary>
     public ICanonFireController? canonFireController;
 
