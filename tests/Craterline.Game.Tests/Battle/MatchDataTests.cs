@@ -1,4 +1,6 @@
+using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
+using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Match;
 using Craterline.Game.Core;
 using Craterline.Game.Lobby;
@@ -28,7 +30,7 @@ public sealed class MatchDataTests
     public MatchDataTests()
     {
         var random = new SeededRandomSource(7);
-        _builder = new MatchBattleDataManager(random, _log);
+        _builder = new MatchBattleDataManager(random, _log, name => new Template<Level>(name, _ => null!));
         var balance = Balance(botTeamSize: 2, factor: 2f, total: 4, [ProjectileLauncherType.BigRocketLauncher, ProjectileLauncherType.FragGranadeLauncher]);
         _lobby.Division = balance;
         _lobby.SetCharges(ProjectileLauncherType.RocketLauncher, 2);
@@ -88,7 +90,7 @@ public sealed class MatchDataTests
         Assert.Empty(data.enemyMatchDatas);
         Assert.NotSame(data.playerMatchDatas[0].stats[0], data.playerMatchDatas[1].stats[0]);
         Assert.NotSame(data.playerMatchDatas[0].projectiles, data.playerMatchDatas[1].projectiles);
-        Assert.Equal("Level", data.LevelPrefab);
+        Assert.Equal("Level", data.LevelPrefab.Name);
     }
 
     [Theory]

@@ -144,5 +144,35 @@ public class TurnEndListenerTests : IDisposable
         public int Checks { get; private set; }
 
         public void CheckEndBattle() => Checks++;
+
+#pragma warning disable CS0067 // the listener never raises the manager's events
+        public event Action<Craterline.Game.Battle.Results.BattleResult>? OnBattleEnd;
+
+        public event Action? OnBattleUnloaded;
+#pragma warning restore CS0067
+
+        public void InterruptBattle()
+        {
+        }
+
+        public void CreateBattle()
+        {
+        }
+
+        public void StartBattle()
+        {
+        }
+
+        public void PrepareBattle()
+        {
+        }
+
+        public void EndBattle()
+        {
+        }
+
+        public void UnloadBattle()
+        {
+        }
     }
 }

@@ -1,16 +1,19 @@
+using Craterline.Engine.Scene;
+using Craterline.Game.Battle.Levels;
+
 namespace Craterline.Game.Battle.Match;
 
 /// <summary>What every battle is built from: the level to load, the rewards and the destructible objects.</summary>
 public class BaseMatchData
 {
-    /// <summary>The name of the level to load (a file under <c>content/levels</c> without the extension).</summary>
-    public string LevelPrefab;
+    /// <summary>The level template to load.</summary>
+    public ITemplate<Level> LevelPrefab;
 
     public RewardMatchData rewardMatchData;
 
     public DamagableObjectsBalance damagableObjectsBalance;
 
-    public BaseMatchData(string levelPrefab, RewardMatchData rewardMatchData, DamagableObjectsBalance damagableObjectsBalance)
+    public BaseMatchData(ITemplate<Level> levelPrefab, RewardMatchData rewardMatchData, DamagableObjectsBalance damagableObjectsBalance)
     {
         LevelPrefab = levelPrefab;
         this.rewardMatchData = rewardMatchData;

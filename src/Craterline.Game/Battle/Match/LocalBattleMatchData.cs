@@ -1,3 +1,6 @@
+using Craterline.Engine.Scene;
+using Craterline.Game.Battle.Levels;
+
 namespace Craterline.Game.Battle.Match;
 
 /// <summary>A battle of player sides on one device (PVP); the bot list stays empty.</summary>
@@ -7,7 +10,7 @@ public class LocalBattleMatchData : BaseMatchData
 
     public List<EnemyMatchData> enemyMatchDatas = new();
 
-    public LocalBattleMatchData(string levelPrefab, RewardMatchData rewardMatchData, DamagableObjectsBalance damagableObjectsBalance)
+    public LocalBattleMatchData(ITemplate<Level> levelPrefab, RewardMatchData rewardMatchData, DamagableObjectsBalance damagableObjectsBalance)
         : base(levelPrefab, rewardMatchData, damagableObjectsBalance)
     {
     }

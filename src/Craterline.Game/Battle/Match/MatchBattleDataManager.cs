@@ -1,5 +1,7 @@
 using Craterline.Engine.Services;
+using Craterline.Engine.Scene;
 using Craterline.Game.Ai;
+using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
 using Craterline.Game.Lobby;
@@ -21,6 +23,7 @@ public class MatchBattleDataManager : IMatchBattleDataManager
 
     private readonly IRandomSource _random;
     private readonly ILog _log;
+    private readonly Func<string, ITemplate<Level>> _levels;
 
     private IBattleBalanceManager? _battleBalanceManager;
     private ILauncherInventory? _launcherInventory;
@@ -32,10 +35,12 @@ public class MatchBattleDataManager : IMatchBattleDataManager
     private DefaultVehicleStat? _defaultVehicleStat;
     private ICardManager? _cardManager;
 
-    public MatchBattleDataManager(IRandomSource random, ILog log)
+    /// <param name="levels">The level template of a level name that the balance records list.</param>
+    public MatchBattleDataManager(IRandomSource random, ILog log, Func<string, ITemplate<Level>> levels)
     {
         _random = random;
         _log = log;
+        _levels = levels;
     }
 
     public void Init(IBattleBalanceManager battleBalanceManager, ILauncherInventory launcherInventory, VehicleVisualSelector vehicleVisualSelector, INameSelector nameSelector, PlayerTeamSizeHolder playerTeamSizeHolder, IStatController playerStatController, IBotCardManager botCardManager, DefaultVehicleStat defaultVehicleStat, ICardManager cardManager)
@@ -189,11 +194,11 @@ public class MatchBattleDataManager : IMatchBattleDataManager
         return charges;
     }
 
-    private string SelectLevel(BattleBalanceInfo balance)
+    private ITemplate<Level> SelectLevel(BattleBalanceInfo balance)
     {
         if (balance.levels.Count == 0)
             throw new InvalidOperationException("the balance record lists no level to play");
-        return balance.levels[_random.Range(0, balance.levels.Count)];
+        return _levels(balance.levels[_random.Range(0, balance.levels.Count)]);
     }
 
     private IBattleBalanceManager Balance => _battleBalanceManager ?? throw NotInitialised();

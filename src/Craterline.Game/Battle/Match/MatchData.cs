@@ -1,3 +1,6 @@
+using Craterline.Engine.Scene;
+using Craterline.Game.Battle.Levels;
+
 namespace Craterline.Game.Battle.Match;
 
 /// <summary>A battle of the player's side against one bot side (PVE and the tutorial).</summary>
@@ -7,7 +10,7 @@ public class MatchData : BaseMatchData
 
     public EnemyMatchData enemyMatchData;
 
-    public MatchData(string levelPrefab, PlayerMatchData playerMatchData, EnemyMatchData enemyMatchData, RewardMatchData rewardMatchData, DamagableObjectsBalance damagableObjectsBalance)
+    public MatchData(ITemplate<Level> levelPrefab, PlayerMatchData playerMatchData, EnemyMatchData enemyMatchData, RewardMatchData rewardMatchData, DamagableObjectsBalance damagableObjectsBalance)
         : base(levelPrefab, rewardMatchData, damagableObjectsBalance)
     {
         this.playerMatchData = playerMatchData;

@@ -1,0 +1,8 @@
+using Craterline.Game.Core;
+
+namespace Craterline.Game.Lobby;
+
+/// <summary>The lobby's coin counter; the battle loader hides it during a battle.</summary>
+public interface ICurrencyPanel : IUiPanel
+{
+}
