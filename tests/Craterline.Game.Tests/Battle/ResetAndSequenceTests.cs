@@ -1,7 +1,6 @@
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
 using Craterline.Engine.Ui;
-using Craterline.Game.Ai;
 using Craterline.Game.Battle.Camera;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Modes;
@@ -66,7 +65,7 @@ public sealed class ResetAndSequenceTests : IDisposable
 
     private CanvasGroup NewGroup(string name) => _field.Scene.CreateObject(name).AddComponent<CanvasGroup>();
 
-    private sealed class Part(EventLog log, string name, bool fail) : IProjectileManager, IVehicleManager, IAiStragySelector, ITurnBattleManager, ITeamController, ILaunchInventoryManager, IDamageHandler
+    private sealed class Part(EventLog log, string name, bool fail) : IProjectileManager, IVehicleManager, ITurnBattleManager, ITeamController, ILaunchInventoryManager, IDamageHandler
     {
         public void DoReset()
         {

@@ -1,0 +1,9 @@
+namespace Craterline.Game.Lobby;
+
+/// <summary>Chest progress held in memory only, for the desktop until the chests exist: it counts points, nothing opens.</summary>
+public sealed class MemoryChestRewardManager : IChestRewardManager
+{
+    public int ChestPoints { get; private set; }
+
+    public void AddChestPoint() => ChestPoints++;
+}

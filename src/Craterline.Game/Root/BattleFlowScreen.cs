@@ -1,0 +1,89 @@
+using System.Numerics;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Scene;
+using Craterline.Engine.Ui;
+using Craterline.Game.Battle.Loading;
+using Craterline.Game.Core;
+
+namespace Craterline.Game.Root;
+
+/// <summary>
+/// The screens around a battle: the preparing screen and the start banner of the pre-battle sequence, the
+/// lobby panel behind which the next battle is chosen, and the full-screen load fade above everything.
+/// </summary>
+public sealed class BattleFlowScreen
+{
+    /// <summary>Draw order of the flow screens: above the battle HUD.</summary>
+    public const int SortOrder = 50;
+
+    /// <summary>Draw order of the fade: above everything.</summary>
+    public const int FaderSortOrder = 100;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private BattleFlowScreen(CanvasGroup preparing, CanvasGroup banner, UiPanelCG lobby, UiLoadFader fader)
+    {
+        Preparing = preparing;
+        Banner = banner;
+        Lobby = lobby;
+        Fader = fader;
+    }
+
+    /// <summary>"Get ready" over the level while the camera zooms out.</summary>
+    public CanvasGroup Preparing { get; }
+
+    /// <summary>The start banner as the first turn begins.</summary>
+    public CanvasGroup Banner { get; }
+
+    /// <summary>What shows between two battles.</summary>
+    public UiPanelCG Lobby { get; }
+
+    public UiLoadFader Fader { get; }
+
+    public static BattleFlowScreen Build(GameScene scene)
+    {
+        var canvas = UiObjects.CreateCanvas(scene, "Battle Flow", SortOrder);
+        var preparing = Strip(canvas.Transform, "Preparing", "GET READY", new Vector2(0f, 260f), Color.ParseHex("#101820C0"), Color.ParseHex("#FFFFFF"));
+        var banner = Strip(canvas.Transform, "Start Banner", "BATTLE!", Vector2.Zero, Color.ParseHex("#D9482BE0"), Color.ParseHex("#FFF4D6"));
+
+        var lobbyRect = UiObjects.CreateStretched(canvas.Transform, "Lobby");
+        var lobbyGroup = lobbyRect.GameObject.AddComponent<CanvasGroup>();
+        var back = UiObjects.CreateImage(lobbyRect.Transform, "Back", Centre, new Vector2(1920f, 1080f), Vector2.Zero, Color.ParseHex("#1B2A3A"));
+        back.RectTransform.Pivot = Centre;
+        var title = UiObjects.CreateText(lobbyRect.Transform, "Title", Centre, new Vector2(1400f, 160f), Vector2.Zero, "NEXT BATTLE", 96f, Color.ParseHex("#F2E6C9"));
+        title.RectTransform.Pivot = Centre;
+        title.Alignment = TextAlignment.MiddleCenter;
+        title.Bold = true;
+        var lobby = lobbyRect.GameObject.AddComponent<UiPanelCG>();
+        lobby.canvasGroup = lobbyGroup;
+        CanvasGroupHelper.ShowCG(lobbyGroup, false);
+
+        var faderCanvas = UiObjects.CreateCanvas(scene, "Load Fader", FaderSortOrder);
+        var faderRect = UiObjects.CreateStretched(faderCanvas.Transform, "Fader");
+        var faderGroup = faderRect.GameObject.AddComponent<CanvasGroup>();
+        var black = UiObjects.CreateImage(faderRect.Transform, "Black", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#05070A"));
+        black.RectTransform.Pivot = Centre;
+        var fader = faderRect.GameObject.AddComponent<UiLoadFader>();
+        fader.cg = faderGroup;
+        CanvasGroupHelper.ShowCG(faderGroup, false);
+        fader.Init();
+
+        return new BattleFlowScreen(preparing, banner, lobby, fader);
+    }
+
+    private static CanvasGroup Strip(Transform parent, string name, string label, Vector2 position, Color back, Color color)
+    {
+        var element = UiObjects.CreateElement(parent, name, Centre, new Vector2(1920f, 200f), position);
+        element.Pivot = Centre;
+        var group = element.GameObject.AddComponent<CanvasGroup>();
+        var strip = UiObjects.CreateImage(element.Transform, "Back", Centre, new Vector2(1920f, 200f), Vector2.Zero, back);
+        strip.RectTransform.Pivot = Centre;
+        strip.RaycastTarget = false;
+        var text = UiObjects.CreateText(element.Transform, "Text", Centre, new Vector2(1600f, 200f), Vector2.Zero, label, 110f, color);
+        text.RectTransform.Pivot = Centre;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Bold = true;
+        CanvasGroupHelper.ShowCG(group, false);
+        return group;
+    }
+}
