@@ -36,7 +36,7 @@ public static class LevelScene
         manager.Init(props, new WaterManager(), camera, pan);
 
         var balance = new DamagableObjectsBalance { damagableObjectType = [DamagableObjectType.ExplosionBarrel], minObjectLimiter = 3, maxObjectLimiter = 6, baseDamage = 30 };
-        var level = manager.LoadLevel(template, new BaseMatchData(template.Name, new RewardMatchData(), balance));
+        var level = manager.LoadLevel(template, new BaseMatchData(template, new RewardMatchData(), balance));
         Frame(camera, scene, template.Data);
         return level;
     }

@@ -53,7 +53,7 @@ public sealed class LevelManagerTests : IDisposable
     }, new Dictionary<string, GroundPieceSettings> { ["plain"] = new() }, new Dictionary<string, PropObjectTemplate>(), new WaterVisual(), 3, 4);
 
     private static BaseMatchData Match(ITemplate<Level> level, int min, int max) =>
-        new(level.Name, new RewardMatchData(), new DamagableObjectsBalance { damagableObjectType = [DamagableObjectType.ExplosionBarrel], minObjectLimiter = min, maxObjectLimiter = max, baseDamage = 20 });
+        new(level, new RewardMatchData(), new DamagableObjectsBalance { damagableObjectType = [DamagableObjectType.ExplosionBarrel], minObjectLimiter = min, maxObjectLimiter = max, baseDamage = 20 });
 
     [Fact]
     public void Loading_a_level_hands_its_parts_over_and_unloading_it_takes_them_away()
