@@ -62,6 +62,8 @@ public static class Program
                     return 2;
                 }
             }
+            else if (options.Scene == "weapons-demo")
+                WeaponsDemoScene.Build(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
             return host.Run();
         }
     }
