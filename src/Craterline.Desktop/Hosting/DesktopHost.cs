@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
             DataFolder = options.DataFolder,
         });
         ReactiveDefaults.Register(Scene);
+        Engine.Rendering.DebugDraw.Of(Scene).Enabled = options.DebugDraw;
         _draw = Draw;
     }
 

@@ -8,7 +8,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|level:NAME";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|level:NAME, --debug-draw";
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>
     public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo", "weapons-demo"];
@@ -31,12 +31,16 @@ public sealed record DesktopOptions
     /// <summary>When set, this test scene is shown instead of the game (see <see cref="Scenes"/>, or <c>level:NAME</c>).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>When set, the development overlay of debug lines and boxes is on (off by default).</summary>
+    public bool DebugDraw { get; init; }
+
     /// <summary>Reads the options from <paramref name="args"/> (and <c>CRATERLINE_DATA_DIR</c> for the data folder).</summary>
     /// <exception cref="ArgumentException">An option is unknown, misses its value or has a bad one; the message says which.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args, string? dataDirEnvironment = null)
     {
         int? seed = null, smokeFrames = null;
         string? screenshot = null, scene = null;
+        var debugDraw = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -64,6 +68,9 @@ public sealed record DesktopOptions
                     if (!Scenes.Contains(scene) && !level)
                         throw new ArgumentException($"--scene '{scene}' is not a test scene (known: {string.Join(", ", Scenes)}, {LevelScenePrefix}NAME)");
                     break;
+                case "--debug-draw":
+                    debugDraw = true;
+                    break;
                 default:
                     if (arg.StartsWith(StorageFolder.Option + "=", StringComparison.Ordinal))
                         break;
@@ -80,6 +87,7 @@ public sealed record DesktopOptions
             SmokeFrames = smokeFrames,
             ScreenshotPath = screenshot,
             Scene = scene,
+            DebugDraw = debugDraw,
         };
     }
 

@@ -20,6 +20,9 @@ public sealed class WorldRenderer : IDisposable
     private const int DotSegments = 24;
     private const int ParticleSegments = 12;
 
+    /// <summary>Width of debug lines on screen, in pixels.</summary>
+    private const float DebugLinePixels = 2f;
+
     private readonly FontCache _fonts;
     private readonly TextureCache _textures = new();
     private readonly List<Vector2> _scratch = new(512);
@@ -110,6 +113,11 @@ public sealed class WorldRenderer : IDisposable
                     DrawText(text);
                     break;
             }
+        }
+
+        if (scene.Services.TryGet<DebugDraw>(out var debug) && debug.Enabled)
+        {
+            DrawDebugShapes(debug.Shapes);
         }
 
         Raylib.EndMode2D();
@@ -250,6 +258,61 @@ public sealed class WorldRenderer : IDisposable
         }
 
         EndTriangles();
+    }
+
+    // Over everything else, a fixed width on screen whatever the zoom.
+    private void DrawDebugShapes(ReadOnlySpan<DebugShape> shapes)
+    {
+        if (shapes.Length == 0)
+        {
+            return;
+        }
+
+        var half = DebugLinePixels * 0.5f / _pixelsPerUnit;
+        BeginTriangles(0);
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var shape = shapes[i];
+            var color = shape.Color.ToRaylib();
+            if (shape.Kind == DebugShapeKind.Box)
+            {
+                var (min, max) = (shape.From, shape.To);
+                DebugSegment(min, new Vector2(max.X, min.Y), half, color);
+                DebugSegment(new Vector2(max.X, min.Y), max, half, color);
+                DebugSegment(max, new Vector2(min.X, max.Y), half, color);
+                DebugSegment(new Vector2(min.X, max.Y), min, half, color);
+            }
+            else
+            {
+                DebugSegment(shape.From, shape.To, half, color);
+            }
+        }
+
+        EndTriangles();
+    }
+
+    private void DebugSegment(Vector2 from, Vector2 to, float half, Raylib_cs.Color color)
+    {
+        var along = to - from;
+        var length = along.Length();
+
+        // A zero-length line still shows as a dot.
+        var side = length > 1e-6f ? new Vector2(-along.Y, along.X) / length * half : new Vector2(0f, half);
+        var ahead = length > 1e-6f ? along / length * half : new Vector2(half, 0f);
+        var a = from - ahead + side;
+        var b = from - ahead - side;
+        var c = to + ahead - side;
+        var d = to + ahead + side;
+        ReserveTriangle(0);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Emit(a);
+        Emit(b);
+        Emit(c);
+        ReserveTriangle(0);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Emit(a);
+        Emit(c);
+        Emit(d);
     }
 
     private void Stroke(ReadOnlySpan<Vector2> points, float width, bool loop) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Rendering;
 using Kestrum;
 
 namespace Craterline.Game.Ground;
@@ -9,6 +10,12 @@ public sealed partial class Ground
 {
     /// <summary>Most steps a walk with its points takes before it is cut ("Limiter").</summary>
     public const int PathStepLimit = 100;
+
+    /// <summary>How long a drawn walk stays on the debug overlay, in seconds of game time: long enough to be seen.</summary>
+    public const float WalkDrawSeconds = 2f;
+
+    /// <summary>The colour of drawn walks.</summary>
+    public static readonly Color WalkDrawColor = new(1f, 0f, 0f);
 
     /// <inheritdoc />
     public PointInfo GetNearestPoint(Vector2 from, bool heigherThatTagert)
@@ -66,6 +73,7 @@ public sealed partial class Ground
     /// <summary>
     /// The walk from ring entry <paramref name="startIndex"/> to <paramref name="endIndex"/>, with its points.
     /// After <see cref="PathStepLimit"/> steps that have not arrived it is cut with the error "Limiter".
+    /// With <paramref name="draw"/> each step is drawn as a red line on the debug overlay.
     /// </summary>
     public OptimalPath CreatePointPath(bool forward, int startIndex, int endIndex, bool draw = false)
     {
@@ -74,6 +82,7 @@ public sealed partial class Ground
         int count = pointsListN.Count;
         if (count == 0)
             return new OptimalPath(points, 0f, forward ? 1 : -1);
+        var lines = draw ? DebugDraw.Of(Scene) : null;
         int current = Mod.get(startIndex, count);
         points.Add(pointsListN[current]);
         float length = 0f;
@@ -87,6 +96,7 @@ public sealed partial class Ground
             }
             int next = Step(forward, current, count);
             length += Vector2.Distance(pointsListN[current].point, pointsListN[next].point);
+            lines?.Line(pointsListN[current].point, pointsListN[next].point, WalkDrawColor, WalkDrawSeconds);
             points.Add(pointsListN[next]);
             current = next;
             steps++;
@@ -97,30 +107,39 @@ public sealed partial class Ground
     /// <summary>
     /// The length of the walk from <paramref name="startIndex"/> to <paramref name="endIndex"/>, without a step limit.
     /// The walk never goes round more than once: an end that is not on the ring stops it after one lap.
+    /// With <paramref name="draw"/> each step is drawn as a red line on the debug overlay.
     /// </summary>
     public float CreatePath(bool forward, int startIndex, int endIndex, bool draw = false)
     {
         int count = pointsListN.Count;
         if (count == 0)
             return 0f;
+        var lines = draw ? DebugDraw.Of(Scene) : null;
         int current = Mod.get(startIndex, count);
         float length = 0f;
         for (int steps = 0; current != endIndex && steps < count; steps++)
         {
             int next = Step(forward, current, count);
             length += Vector2.Distance(pointsListN[current].point, pointsListN[next].point);
+            lines?.Line(pointsListN[current].point, pointsListN[next].point, WalkDrawColor, WalkDrawSeconds);
             current = next;
         }
         return length;
     }
 
-    /// <summary>+1 when the forward walk from the point nearest <paramref name="from"/> to <paramref name="endIndex"/> is shorter, else −1 (ties go backward).</summary>
+    /// <summary>
+    /// +1 when the forward walk from the point nearest <paramref name="from"/> to <paramref name="endIndex"/> is
+    /// shorter, else −1 (ties go backward). With <see cref="debug"/> the chosen walk is drawn.
+    /// </summary>
     public int GetOptimalPath(Vector2 from, int endIndex)
     {
         int start = GetNearestPoint(from, false).index;
         float a = CreatePath(true, start, endIndex);
         float b = CreatePath(false, start, endIndex);
-        return a < b ? 1 : -1;
+        bool forward = a < b;
+        if (debug)
+            CreatePath(forward, start, endIndex, draw: true);
+        return forward ? 1 : -1;
     }
 
     /// <inheritdoc />

@@ -13,6 +13,12 @@ namespace Craterline.Game.Ground;
 /// </summary>
 public sealed partial class Ground : SerializedMonoDestroyable, IGround
 {
+    /// <summary>Template of the marker objects that <see cref="UpdatePoints"/> places (a development aid).</summary>
+    public ITemplate<Transform>? point;
+
+    /// <summary>The markers <see cref="UpdatePoints"/> placed last.</summary>
+    public List<Transform> points = new();
+
     /// <summary>The piece's collider, whose path 0 the piece keeps equal to its outline.</summary>
     public PolygonCollider? col;
 
@@ -35,7 +41,7 @@ public sealed partial class Ground : SerializedMonoDestroyable, IGround
         remove { }
     }
 
-    /// <summary>Draw the chosen walk of <see cref="GetOptimalPath(Vector2, int)"/> (no debug drawing here: kept for the data).</summary>
+    /// <summary>Draw the chosen walk of <see cref="GetOptimalPath(Vector2, int)"/> in red on the scene's <see cref="DebugDraw"/> (shown while that is on).</summary>
     public bool debug;
 
     /// <summary>Spawn points only within [<see cref="minSpawnDist"/>, <see cref="maxSpawnDist"/>] in x.</summary>
@@ -144,11 +150,68 @@ public sealed partial class Ground : SerializedMonoDestroyable, IGround
     public void UpdatePointsN2()
     {
         pointsListN ??= new List<PointInfo>();
-        col ??= GetComponent<PolygonCollider>();
-        var outline = col is { PathCount: > 0 } ? col.GetPath(0) : Terrain?.positions ?? [];
-        var summary = SurfaceRing.Sample(outline, Transform.LocalToWorldMatrix, step, pointsListN);
+        var summary = SurfaceRing.Sample(Outline(), Transform.LocalToWorldMatrix, step, pointsListN);
         HigherPoint = summary.HigherPoint;
         Center = summary.Center;
         IsSampled = true;
+    }
+
+    /// <summary>
+    /// The older sampler, which nothing calls: fills the ring vertex first, each followed by the points of its
+    /// incoming edge counted back from it, and leaves the closing edge unsampled. The highest vertex and the
+    /// centre are taken from this ring too, so the walks to the top stay right.
+    /// </summary>
+    public void UpdatePointsN()
+    {
+        pointsListN ??= new List<PointInfo>();
+        var summary = SurfaceRing.SampleVertexFirst(Outline(), Transform.LocalToWorldMatrix, step, pointsListN);
+        HigherPoint = summary.HigherPoint;
+        Center = summary.Center;
+        IsSampled = true;
+    }
+
+    /// <summary>
+    /// A development view that nothing calls: replaces the markers in <see cref="points"/> by copies of
+    /// <see cref="point"/> (children of this ground) at each collider vertex and every <see cref="step"/> along
+    /// each edge, the closing edge included. Without a template the old markers just go.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><see cref="step"/> is not a positive finite number.</exception>
+    public void UpdatePoints()
+    {
+        if (!(step > 0f) || !float.IsFinite(step))
+            throw new ArgumentOutOfRangeException(nameof(step), step, "the ground's step must be above 0");
+        points ??= new List<Transform>();
+        foreach (var marker in points)
+        {
+            if (marker is not null)
+                Scene.Destroy(marker.GameObject);
+        }
+        points.Clear();
+        var template = point;
+        if (template is null)
+            return;
+
+        var outline = Outline();
+        var toWorld = Transform.LocalToWorldMatrix;
+        int n = outline.Length;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 from = Vector2.Transform(outline[i], toWorld);
+            Vector2 to = Vector2.Transform(outline[i + 1 == n ? 0 : i + 1], toWorld);
+            Place(from);
+            float d = Vector2.Distance(from, to);
+            Vector2 u = SurfaceMath.Unit(to - from);
+            for (int j = 1; j * step < d; j++)
+                Place(from + u * (j * step));
+        }
+
+        void Place(Vector2 at) => points.Add(Scene.Instantiate(template, Transform, new Vector3(at, 0f), 0f));
+    }
+
+    // The collider's path, which the piece keeps equal to its outline; the outline itself before the collider is set.
+    ReadOnlySpan<Vector2> Outline()
+    {
+        col ??= GetComponent<PolygonCollider>();
+        return col is { PathCount: > 0 } ? col.GetPath(0) : Terrain?.positions ?? [];
     }
 }

@@ -74,4 +74,7 @@ public sealed class GroundPieceSettings
 
     /// <summary>Least dot product of a spawn point's normal with up (0.8: slopes up to about 37°).</summary>
     public float dotUpLimiter = 0.8f;
+
+    /// <summary>A development aid: the pieces draw the walks the bots choose on them (seen with the debug overlay on).</summary>
+    public bool debug;
 }

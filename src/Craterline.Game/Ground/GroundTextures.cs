@@ -23,7 +23,7 @@ public static class GroundTextures
     };
 
     /// <summary>
-    /// A band of rounded stones, tileable along u: stones of varied size and shade on a darker mortar, their
+    /// A band of rounded stones, tileable along u and clamped across (v): stones of varied size and shade on a darker mortar, their
     /// tops ragged so the band's outer side reads as a rocky crust rather than a straight line.
     /// </summary>
     public static GeneratedTexture RockBand(string name, int width, int height, Color stone, int seed)
@@ -55,7 +55,8 @@ public static class GroundTextures
                 Write(pixels, (y * width + x) * 4, color);
             }
         }
-        return new GeneratedTexture(name, width, height, pixels);
+        // Clamped across the band like the grass: a repeat in v would bleed the dark inner row into the outer edge.
+        return new GeneratedTexture(name, width, height, pixels, TextureWrap.RepeatAlongU);
     }
 
     static void Write(byte[] pixels, int i, Color color)

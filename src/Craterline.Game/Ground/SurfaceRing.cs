@@ -45,10 +45,7 @@ public static class SurfaceRing
             if (i >= 1)
                 SampleEdge(world[i - 1], world[i], step, ring);
 
-            Vector2 incoming = SurfaceMath.Unit(world[i] - world[i == 0 ? n - 1 : i - 1]);
-            Vector2 outgoing = SurfaceMath.Unit(world[i + 1 == n ? 0 : i + 1] - world[i]);
-            // Where the outline doubles back the two directions cancel and the vertex gets a zero normal.
-            Vector2 normal = SurfaceMath.Clockwise(SurfaceMath.Unit(incoming + outgoing));
+            Vector2 normal = VertexNormal(world, i);
             if (world[i].Y > world[highest].Y)
             {
                 highest = i;
@@ -64,6 +61,73 @@ public static class SurfaceRing
 
         var center = new Vector3((min + max) * 0.5f, 0f);
         return new Summary(new PointInfo(highestRingIndex, world[highest]), center);
+    }
+
+    /// <summary>
+    /// The older sampler, which nothing calls: each vertex first, then the points of its incoming edge walked
+    /// backwards from the vertex; the closing edge (P(n−1) to P0) gets no points. Normals, the highest vertex and
+    /// the centre are as in <see cref="Sample"/>.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="step"/> is not a positive finite number.</exception>
+    public static Summary SampleVertexFirst(ReadOnlySpan<Vector2> outline, Matrix3x2 toWorld, float step, List<PointInfo> ring)
+    {
+        ArgumentNullException.ThrowIfNull(ring);
+        if (!(step > 0f) || !float.IsFinite(step))
+            throw new ArgumentOutOfRangeException(nameof(step), step, "the ground's step must be above 0");
+        ring.Clear();
+        int n = outline.Length;
+        if (n == 0)
+            return default;
+
+        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : new Vector2[n];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            world[i] = Vector2.Transform(outline[i], toWorld);
+            min = Vector2.Min(min, world[i]);
+            max = Vector2.Max(max, world[i]);
+        }
+
+        int highest = 0, highestRingIndex = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (i == 0 || world[i].Y > world[highest].Y)
+            {
+                highest = i;
+                highestRingIndex = ring.Count;
+            }
+            ring.Add(new PointInfo(world[i], VertexNormal(world, i)));
+            if (i >= 1)
+                SampleEdgeBackward(world[i - 1], world[i], step, ring);
+        }
+
+        var center = new Vector3((min + max) * 0.5f, 0f);
+        return new Summary(new PointInfo(highestRingIndex, world[highest]), center);
+    }
+
+    // The corner normal: where the outline doubles back the two directions cancel and the normal is zero.
+    static Vector2 VertexNormal(ReadOnlySpan<Vector2> world, int i)
+    {
+        int n = world.Length;
+        Vector2 incoming = SurfaceMath.Unit(world[i] - world[i == 0 ? n - 1 : i - 1]);
+        Vector2 outgoing = SurfaceMath.Unit(world[i + 1 == n ? 0 : i + 1] - world[i]);
+        return SurfaceMath.Clockwise(SurfaceMath.Unit(incoming + outgoing));
+    }
+
+    /// <summary>
+    /// The points of the edge <paramref name="from"/> to <paramref name="to"/> as <see cref="SampleEdge"/> spaces
+    /// them, but counted back from <paramref name="to"/>; they keep the edge's outward normal.
+    /// </summary>
+    static void SampleEdgeBackward(Vector2 from, Vector2 to, float step, List<PointInfo> ring)
+    {
+        float d = Vector2.Distance(from, to);
+        if (!(d > step))
+            return;
+        Vector2 u = SurfaceMath.Unit(to - from);
+        Vector2 normal = SurfaceMath.Clockwise(u);
+        float last = d / step - 1f;
+        for (int j = 1; j < last; j++)
+            ring.Add(new PointInfo(to - u * (j * step), normal));
     }
 
     /// <summary>

@@ -73,6 +73,8 @@ public sealed class TerrainFabric
         // Kept from the piece as it is now, in case code changed them after it was built.
         copy.digable = original.digable;
         copy.minArea = original.minArea;
+        if (original.GetComponent<Ground>() is { } originalGround && copy.GetComponent<Ground>() is { } copyGround)
+            copyGround.debug = originalGround.debug;
         return copy;
     }
 
@@ -126,6 +128,7 @@ public sealed class TerrainFabric
         ground.spawnOffset = settings.spawnOffset;
         ground.waterDistance = settings.waterDistance;
         ground.dotUpLimiter = settings.dotUpLimiter;
+        ground.debug = settings.debug;
 
         // What the pieces do when they start, now: a second dig in this frame must find this piece ready.
         terrain.SetUp();

@@ -14,6 +14,18 @@ public sealed class MeshTests
         return builder;
     }
 
+    [Theory]
+    [InlineData(GroundEdgeStyle.Grass)]
+    [InlineData(GroundEdgeStyle.Rock)]
+    public void Edge_bands_repeat_along_the_strip_only_so_their_sides_never_bleed(GroundEdgeStyle style)
+    {
+        var band = GroundTextures.Edge(new GroundPieceSettings { edgeStyle = style });
+
+        Assert.Equal(Craterline.Engine.Rendering.TextureWrap.RepeatAlongU, band.Wrap);
+        // Just past the outer side the band stays its clear top, not its dark inner row.
+        Assert.Equal(band.Sample(0.3f, 0.999f), band.Sample(0.3f, 1.01f));
+    }
+
     [Fact]
     public void A_square_has_its_fill_and_a_trail_strip_of_twelve_points_and_thirteen_pairs()
     {

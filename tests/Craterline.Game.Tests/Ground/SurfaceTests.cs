@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
 using Craterline.Game.Ground;
 using GroundPiece = Craterline.Game.Ground.Ground;
@@ -35,6 +36,59 @@ public sealed class SurfaceTests : IDisposable
         Assert.Equal(-d, ring[3].normal.Y, 1e-5f);
         Assert.All(ring, e => Assert.Equal((0, Vector2.Zero, Vector2.Zero), (e.index, e.dirPlus, e.dirMinus)));
         Assert.Equal(new Vector3(1, 1, 0), ground.Center);
+    }
+
+    [Fact]
+    public void The_older_sampler_puts_each_vertex_before_its_incoming_edge_and_skips_the_closing_edge()
+    {
+        var ground = GroundOf(GroundScene.Rect(0, 0, 2, 2));
+
+        ground.UpdatePointsN();
+        var ring = ground.pointsListN;
+
+        // P0, then for each later vertex: the vertex, and its incoming edge's points at 1 and 2 steps back from it.
+        Vector2[] expected =
+        [
+            new(0, 0),
+            new(2, 0), new(1.5f, 0), new(1f, 0),
+            new(2, 2), new(2, 1.5f), new(2, 1f),
+            new(0, 2), new(0.5f, 2), new(1f, 2),
+        ];
+        Assert.Equal(expected, ring.Select(e => e.point));
+        // The points keep their edge's outward normal although the edge is walked backwards.
+        Assert.Equal(new Vector2(0, -1), ring[2].normal);
+        Assert.Equal(new Vector2(1, 0), ring[5].normal);
+        Assert.Equal(new Vector2(0, 1), ring[8].normal);
+        float d = MathF.Sqrt(0.5f);
+        Assert.Equal(-d, ring[0].normal.X, 1e-5f);
+        Assert.Equal(-d, ring[0].normal.Y, 1e-5f);
+        // The top is read from this ring: (2, 2) at index 4, not the other sampler's index 6.
+        Assert.Equal((4, new Vector2(2, 2)), (ground.HigherPoint.index, ground.HigherPoint.point));
+        Assert.Equal(new Vector3(1, 1, 0), ground.Center);
+    }
+
+    [Fact]
+    public void Markers_stand_at_each_vertex_and_every_step_and_a_second_call_replaces_them()
+    {
+        var ground = GroundOf(GroundScene.Rect(0, 0, 2, 2));
+        ground.point = new Template<Transform>("marker", root => root.Transform);
+
+        ground.UpdatePoints();
+        var first = ground.points.ToList();
+
+        // Sides of 2 at step 0.5: the vertex and 3 points along each side, the closing side included.
+        Assert.Equal(16, first.Count);
+        Assert.Equal(new Vector3(0, 0, 0), first[0].Position);
+        Assert.Equal(new Vector3(1.5f, 0, 0), first[3].Position);
+        Assert.Equal(new Vector3(0, 0.5f, 0), first[15].Position);
+        Assert.All(first, m => Assert.Same(ground.Transform, m.Parent));
+
+        ground.UpdatePoints();
+        _world.Host.Step();
+
+        Assert.Equal(16, ground.points.Count);
+        Assert.All(first, m => Assert.True(m.GameObject.IsDestroyed));
+        Assert.DoesNotContain(ground.points, m => m.GameObject.IsDestroyed);
     }
 
     [Fact]

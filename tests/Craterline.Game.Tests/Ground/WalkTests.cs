@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Rendering;
 using Craterline.Engine.Services;
 using Craterline.Game.Ground;
 using GroundPiece = Craterline.Game.Ground.Ground;
@@ -79,6 +80,31 @@ public sealed class WalkTests : IDisposable
         Assert.Equal(-1, ground.GetOptimalPath(new Vector2(0, 0), 6));
         Assert.Equal(1, ground.GetOptimalPath(new Vector2(0, 0), 9));
         Assert.Equal(-1, ground.GetOptimalPath(new Vector2(0, 0), new Vector2(2, 2)).direction);
+    }
+
+    [Fact]
+    public void A_ground_with_its_debug_flag_draws_the_chosen_walk_in_red_on_the_overlay()
+    {
+        var ground = Small();
+        var overlay = DebugDraw.Of(_world.Scene);
+        overlay.Enabled = true;
+
+        ground.GetOptimalPath(new Vector2(0, 0), 9);
+        Assert.Equal(0, overlay.Shapes.Length);
+
+        ground.debug = true;
+        int direction = ground.GetOptimalPath(new Vector2(0, 0), 9);
+
+        // Forward from entry 0 to entry 9: three steps, 0 → 11 → 10 → 9, up the left side.
+        Assert.Equal(1, direction);
+        var lines = overlay.Shapes.ToArray();
+        Assert.Equal(3, lines.Length);
+        Assert.Equal((ground.pointsListN[0].point, ground.pointsListN[11].point), (lines[0].From, lines[0].To));
+        Assert.Equal(ground.pointsListN[9].point, lines[^1].To);
+        Assert.All(lines, l => Assert.Equal((DebugShapeKind.Line, GroundPiece.WalkDrawColor), (l.Kind, l.Color)));
+
+        _world.Host.RunFor(GroundPiece.WalkDrawSeconds + 0.1);
+        Assert.Equal(0, overlay.Shapes.Length);
     }
 
     [Fact]
