@@ -3,6 +3,7 @@ using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Battle.Camera;
 using Craterline.Game.Battle.Match;
 using Craterline.Game.Ground;
+using Craterline.Game.Weapons.Projectiles;
 
 namespace Craterline.Game.Battle.Levels;
 
@@ -19,6 +20,9 @@ public sealed class LevelManager : Component, ILevelManager
     public IWaterManager? waterManager;
     public ICameraController? cameraController;
     public DynamicJoystickTest? CameraJoystick;
+
+    /// <summary>Told each level's box, so a shot that leaves the level ends; none leaves only the flight time.</summary>
+    public ProjectileFlightLimits? projectileFlightLimits;
 
     /// <summary>Kept for the data; never set or read.</summary>
     public IDamagableFabric? damagableFabric;
@@ -57,6 +61,7 @@ public sealed class LevelManager : Component, ILevelManager
         propsManager.SetGroundProps(Lvl.GetProps());
         cameraController.OnLevelLoaded(Lvl);
         CameraJoystick.OnLevelLoaded(Lvl);
+        projectileFlightLimits?.OnLevelLoaded(Lvl);
         return Lvl;
     }
 
@@ -65,6 +70,7 @@ public sealed class LevelManager : Component, ILevelManager
     {
         if (Lvl is null)
             return;
+        projectileFlightLimits?.ClearLevelBounds();
         if (!Lvl.GameObject.IsDestroyed)
             Scene.Destroy(Lvl.GameObject);
         Lvl = null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Game.Battle.Levels;
 
 namespace Craterline.Game.Weapons.Projectiles;
 
@@ -31,6 +32,40 @@ public sealed class ProjectileFlightLimits
         _min = Vector2.Min(min, max);
         _max = Vector2.Max(min, max);
         HasBounds = true;
+    }
+
+    /// <summary>
+    /// Takes the box of a loaded level: from the lowest of its grounds and its water up, between the camera limits
+    /// (widened to the grounds where they reach further).
+    /// </summary>
+    public void OnLevelLoaded(Level level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        float bottom = float.PositiveInfinity, left = float.PositiveInfinity, right = float.NegativeInfinity, top = float.NegativeInfinity;
+        foreach (var ground in level.grounds)
+        {
+            if (ground?.Terrain is not { IsGone: false } terrain)
+                continue;
+            var bounds = terrain.meshBounds;
+            bottom = MathF.Min(bottom, bounds.Min.Y);
+            left = MathF.Min(left, bounds.Min.X);
+            right = MathF.Max(right, bounds.Max.X);
+            top = MathF.Max(top, bounds.Max.Y);
+        }
+        if (level.water != null)
+            bottom = MathF.Min(bottom, level.water.Position.Y);
+        if (level.LeftDownCameraLimiter != null && level.RightUpCameraLimiter != null)
+        {
+            left = MathF.Min(left, MathF.Min(level.LeftDownCameraLimiter.Position.X, level.RightUpCameraLimiter.Position.X));
+            right = MathF.Max(right, MathF.Max(level.LeftDownCameraLimiter.Position.X, level.RightUpCameraLimiter.Position.X));
+        }
+        // Degenerate: a level with neither grounds nor limits gives no box; only the flight time ends a lost shot.
+        if (!float.IsFinite(bottom) || !float.IsFinite(left) || !float.IsFinite(right))
+        {
+            ClearLevelBounds();
+            return;
+        }
+        SetLevelBounds(new Vector2(left, bottom), new Vector2(right, MathF.Max(top, bottom)));
     }
 
     /// <summary>Forgets the level's box (the level was unloaded).</summary>
