@@ -57,6 +57,9 @@ public static class GameDataRecords
 
     /// <summary>The movement tuning of each tank template, one file per template ("player", "bot").</summary>
     public const string VehicleSetupsFolder = "data/vehicleSetups";
+    /// <summary>The tank skins and colour sets.</summary>
+    public const string VehicleLooksFile = "data/vehicleLooks.json";
+
     /// <summary>The balance records: the tutorial's and one per league division.</summary>
     public const string BalanceFolder = "data/balance";
 
@@ -83,6 +86,7 @@ public static class GameDataRecords
         .Folder<VehicleControllSetup>(VehicleSetupsFolder, VehicleControllSetupRules.Check)
         .File<CanonSetup>(CanonFile, CanonSetupRules.Check)
         .Rule(CanonSetupRules.CheckAgainstVehicleSetups)
+        .File<VehicleLooks>(VehicleLooksFile, VehicleLooksRules.Check)
         .File<ProjectileFlightSettings>(ProjectileFlightFile, ProjectileRecordRules.CheckFlight)
         .Folder<ProjectileRecord>(ProjectilesFolder, ProjectileRecordRules.Check)
         .Rule(ProjectileRecordRules.CheckAll)

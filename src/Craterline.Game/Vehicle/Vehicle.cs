@@ -29,6 +29,15 @@ public abstract class Vehicle : MonoDestroyable, IVehicle
 
     public VehicleControllSetup vehicleControllSetup = new();
 
+    /// <summary>The barrel's turn along the aim; set on the template.</summary>
+    public CanonRotator? canonRotator;
+
+    /// <summary>The skin and colour holder; set on the template.</summary>
+    public VehicleSkinController? skinController;
+
+    /// <summary>The tank's sounds; set on the template.</summary>
+    public VehicleSoundSystem? soundSystem;
+
     protected IDamageController? _vehicleDamageController;
     protected IVehicleInputController? inputController;
     protected ITurnable? _turnable;

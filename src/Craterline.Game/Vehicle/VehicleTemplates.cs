@@ -1,0 +1,175 @@
+using System.Numerics;
+using Craterline.Engine.Audio;
+using Craterline.Engine.Physics;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Scene;
+using Craterline.Game.Ai;
+using Craterline.Game.Weapons.Canon;
+
+namespace Craterline.Game.Vehicle;
+
+/// <summary>
+/// The player and bot tank templates: a body on the vehicle layer, the ground probe and contact relay, the mover,
+/// the skin holder, a barrel that carries the cannon (rotator, trigger, muzzle and, for the player, the aim preview),
+/// the sound sources and, for a bot, the thinking marker. Distances are world units from the tank's origin, which
+/// stands <see cref="VehicleControllSetup.positionOffset"/> above the ground.
+/// </summary>
+public static class VehicleTemplates
+{
+    /// <summary>The body's box; its bottom sits just above the ground at the shipped position offset.</summary>
+    public static readonly Vector2 BodySize = new(1.6f, 0.6f);
+
+    /// <summary>Where the barrel turns, on the turret.</summary>
+    public static readonly Vector2 BarrelPivot = new(0f, 0.28f);
+
+    /// <summary>The muzzle along the barrel.</summary>
+    public const float MuzzleDistance = 1.05f;
+
+    /// <summary>The weakest shot's impulse; the FIRE_FORCE stat is the strongest.</summary>
+    public const float MinFireForce = 4f;
+
+    /// <summary>Dots of the aim preview and the seconds of flight between two of them.</summary>
+    public const int PreviewDots = 14;
+    public const float PreviewStep = 0.08f;
+
+    /// <summary>Body mass, so a push of the shipped knock-back sends a tank a few units.</summary>
+    public const float Mass = 2f;
+
+    /// <summary>The player's tank.</summary>
+    public static ITemplate<PlayerVehicle> Player(VehicleControllSetup setup, SpriteLibrary sprites, int vehicleLayer) =>
+        new Template<PlayerVehicle>("PlayerTank", root =>
+        {
+            var (body, collider, probe, checker) = Body(root, vehicleLayer);
+            var mover = root.AddComponent<PlayerMoveVehicleController>();
+            Wire(mover, body, probe, checker);
+            var tank = root.AddComponent<PlayerVehicle>();
+            tank.vehicleMoveController = mover;
+            tank.canonAimIndicator = Common(root, tank, setup, collider, sprites, withPreview: true);
+            return tank;
+        });
+
+    /// <summary>A bot's tank: no aim preview, a thinking marker over it.</summary>
+    public static ITemplate<BotVehicle> Bot(VehicleControllSetup setup, SpriteLibrary sprites, int vehicleLayer) =>
+        new Template<BotVehicle>("BotTank", root =>
+        {
+            var (body, collider, probe, checker) = Body(root, vehicleLayer);
+            var mover = root.AddComponent<VehicleMoveControllerN>();
+            Wire(mover, body, probe, checker);
+            var tank = root.AddComponent<BotVehicle>();
+            tank.vehicleMoveController = mover;
+            Common(root, tank, setup, collider, sprites, withPreview: false);
+            var marker = root.Scene.CreateObject("Thinking", root.Transform);
+            marker.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
+            var dots = marker.AddComponent<TextRenderer>();
+            dots.Text = "...";
+            dots.FontSize = 0.7f;
+            dots.SortingLayer = SortingLayers.Overlay;
+            tank.aiIndicator = marker.AddComponent<AiIndicator>();
+            return tank;
+        });
+
+    private static CanonAimIndicator? Common(GameObject root, Vehicle tank, VehicleControllSetup setup, BoxCollider collider, SpriteLibrary sprites, bool withPreview)
+    {
+        var scene = root.Scene;
+        tank.vehicleControllSetup = setup;
+        tank.ignoreColliders.Add(collider);
+
+        // The barrel first: the skin draws over its root.
+        var barrel = scene.CreateObject("Barrel", root.Transform);
+        barrel.Transform.LocalPosition = new Vector3(BarrelPivot, 0f);
+        var barrelRenderer = barrel.AddComponent<SpriteRenderer>();
+        barrelRenderer.SortingOrder = 0;
+        tank.canonRotator = barrel.AddComponent<CanonRotator>();
+        var cannon = barrel.AddComponent<CanonFireController>();
+        cannon.minFireForce = MinFireForce;
+        var muzzle = scene.CreateObject("Muzzle", barrel.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(MuzzleDistance, 0f, 0f);
+        cannon.firePoint = muzzle.Transform;
+        cannon.firePs = MuzzleFlash(muzzle);
+        tank.canonFireController = cannon;
+
+        var skin = scene.CreateObject("Skin", root.Transform);
+        tank.skinController = skin.AddComponent<VehicleSkinController>();
+        tank.skinController.CanonSpriteRenderer = barrelRenderer;
+
+        tank.soundSystem = Sounds(root);
+
+        if (!withPreview)
+            return null;
+        var preview = scene.CreateObject("Aim Preview", barrel.Transform);
+        var indicator = preview.AddComponent<CanonAimIndicator>();
+        indicator.step = PreviewStep;
+        var dot = sprites.TryGet("aim_dot", out var dotSprite) ? dotSprite : null;
+        for (var i = 0; i < PreviewDots; i++)
+        {
+            var d = scene.CreateObject("Dot " + i, preview.Transform);
+            var renderer = d.AddComponent<SpriteRenderer>();
+            renderer.Sprite = dot;
+            renderer.Color = Color.White.WithAlpha(1f - (0.05f * i));
+            renderer.SortingLayer = SortingLayers.Effects;
+            d.Transform.LocalScale = new Vector3(1f - (0.03f * i), 1f - (0.03f * i), 1f);
+            indicator.trajectory.Add(d.Transform);
+        }
+
+        return indicator;
+    }
+
+    private static (RigidBody, BoxCollider, Transform, CollisionChecker) Body(GameObject root, int vehicleLayer)
+    {
+        root.Layer = vehicleLayer;
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = Mass;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = BodySize;
+        var probe = root.Scene.CreateObject("Probe", root.Transform);
+        var checker = root.AddComponent<CollisionChecker>();
+        return (body, collider, probe.Transform, checker);
+    }
+
+    private static void Wire(VehicleMoveControllerN mover, RigidBody body, Transform probe, CollisionChecker checker)
+    {
+        mover.rb = body;
+        mover.raycastPose = probe;
+        mover._collisionChecker = checker;
+    }
+
+    private static VehicleSoundSystem Sounds(GameObject root)
+    {
+        var bank = SoundBank.Of(root.Scene);
+        var holder = root.Scene.CreateObject("Sound", root.Transform);
+        var sound = holder.AddComponent<VehicleSoundSystem>();
+        sound.engineSound = Source(holder, bank, SoundId.EngineLoop, 0.5f, loop: true);
+        sound.startEngineSound = Source(holder, bank, SoundId.EngineStart, 0.6f, loop: false);
+        sound.stopEngineSound = Source(holder, bank, SoundId.EngineStop, 0.6f, loop: false);
+        sound.getDamageSound = Source(holder, bank, SoundId.TankHit, 0.9f, loop: false);
+        sound.fireSound = Source(holder, bank, SoundId.CannonShot, 1f, loop: false);
+        sound.CanonSound = Source(holder, bank, SoundId.BarrelTurn, 0.4f, loop: true);
+        // Half a degree a frame: the barrel hums while it turns and goes quiet when the stick rests.
+        sound.canonRotateLimiter = 0.5f;
+        return sound;
+    }
+
+    private static AudioSource Source(GameObject holder, SoundBank bank, SoundId id, float volume, bool loop)
+    {
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = bank.Get(id);
+        source.Volume = volume;
+        source.Loop = loop;
+        return source;
+    }
+
+    private static ParticleEmitter MuzzleFlash(GameObject muzzle)
+    {
+        var flash = muzzle.AddComponent<ParticleEmitter>();
+        flash.Duration = 0.15f;
+        flash.Bursts.Add(new ParticleBurst(0f, 10));
+        flash.StartLifetime = new FloatRange(0.1f, 0.25f);
+        flash.StartSpeed = new FloatRange(1.5f, 4f);
+        flash.StartSize = new FloatRange(0.08f, 0.2f);
+        flash.Angle = new FloatRange(-25f, 25f);
+        flash.BeginColor = Color.ParseHex("#FFE08A");
+        flash.EndColor = Color.ParseHex("#FF6A2A00");
+        flash.SortingLayer = SortingLayers.Effects;
+        return flash;
+    }
+}
