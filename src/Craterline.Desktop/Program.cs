@@ -6,6 +6,7 @@ using Craterline.Engine.Rendering;
 using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
 using Craterline.Game.Data;
+using Craterline.Game.Root;
 
 namespace Craterline.Desktop;
 
@@ -47,6 +48,8 @@ public static class Program
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
             if (options.Scene == "sample")
                 SampleScene.Build(host.Scene, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+            else if (options.Scene == "controls")
+                BattleSandbox.TwoPlayers(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
             else if (options.Scene == "dig-demo")
                 DigDemoScene.Build(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
             else if (options.Scene?.StartsWith(DesktopOptions.LevelScenePrefix, StringComparison.Ordinal) == true)

@@ -8,10 +8,10 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|level:NAME, --debug-draw";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw";
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>
-    public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo", "weapons-demo"];
+    public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo", "weapons-demo", "controls"];
 
     /// <summary>Folder for the save file and other written files.</summary>
     public required string DataFolder { get; init; }

@@ -18,7 +18,7 @@ public class UiVehicleInfo : Component
     public WorldAnchor anchor = null!;
 
     /// <summary>Height of the widget above the tank's origin, in world units.</summary>
-    public float worldOffsetY = 1.6f;
+    public float worldOffsetY = 1.25f;
 
     private IVehicle? _vehicle;
     private IStatController? _stats;

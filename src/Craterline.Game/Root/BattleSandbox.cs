@@ -1,0 +1,297 @@
+using System.Numerics;
+using Craterline.Engine.Physics;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Scene;
+using Craterline.Game.Ai;
+using Craterline.Game.Battle;
+using Craterline.Game.Battle.Camera;
+using Craterline.Game.Battle.Match;
+using Craterline.Game.Battle.Registries;
+using Craterline.Game.Battle.Teams;
+using Craterline.Game.Battle.Turns;
+using Craterline.Game.BattleUi;
+using Craterline.Game.BattleUi.Controls;
+using Craterline.Game.BattleUi.DamageNumbers;
+using Craterline.Game.BattleUi.Layout;
+using Craterline.Game.BattleUi.Weapons;
+using Craterline.Game.Core;
+using Craterline.Game.Data;
+using Craterline.Game.Ground;
+using Craterline.Game.Lobby;
+using Craterline.Game.Vehicle;
+using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Damage;
+using Craterline.Game.Weapons.Effects;
+using Craterline.Game.Weapons.Impact;
+using Craterline.Game.Weapons.Launchers;
+using Craterline.Game.Weapons.Projectiles;
+
+namespace Craterline.Game.Root;
+
+/// <summary>
+/// A battle of player sides on a flat test ground with the real tanks, weapons and battle screen: what the desktop's
+/// <c>--scene controls</c> shows. The battle side of the game is wired here in one place, in start-up order, so the
+/// real battle flow can take it over; what that flow adds (level loading, modes, results, bots) is stood in for by
+/// the small pieces at the end of this file.
+/// </summary>
+public sealed class BattleSandbox
+{
+    /// <summary>The flat ground's top, in world units; the water lies far below it.</summary>
+    public const float GroundTop = 0f;
+
+    /// <summary>Half the ground's width.</summary>
+    public const float GroundHalfWidth = 40f;
+
+    /// <summary>The camera's half-height, world units.</summary>
+    public const float CameraSize = 7.5f;
+
+    private BattleSandbox()
+    {
+    }
+
+    public required GameScene Scene { get; init; }
+
+    public required BattleHud Hud { get; init; }
+
+    public required GameCamera Camera { get; init; }
+
+    public required VehicleFabric VehicleFabric { get; init; }
+
+    public required TeamFabric TeamFabric { get; init; }
+
+    public required TeamController Teams { get; init; }
+
+    public required LinearTurnController Turns { get; init; }
+
+    public required VehicleManager Vehicles { get; init; }
+
+    public required ProjectileManager Projectiles { get; init; }
+
+    public required LauncherInventoryFabric Launchers { get; init; }
+
+    public required DesignerData Data { get; init; }
+
+    public required IReadOnlyDictionary<string, ITemplate<VehicleVisual>> Skins { get; init; }
+
+    /// <summary>Builds the battlefield, the weapons, the registries, the turn order, the battle screen and the tank factory.</summary>
+    /// <exception cref="KeyNotFoundException">A record or sprite the battle needs is missing.</exception>
+    public static BattleSandbox Build(GameScene scene, DesignerData data, SpriteLibrary sprites)
+    {
+        var settings = data.Get<GlobalGameSettings>();
+        PhysicsWorld.Of(scene).Matrix = CollisionMatrix.FromData(data.Get<CollisionMatrixData>(), GameDataRecords.PhysicsFile);
+
+        var camera = scene.CreateObject("Camera").AddComponent<GameCamera>();
+        camera.OrthographicSize = CameraSize;
+        camera.Background = Color.ParseHex("#78BEEB");
+        var follow = camera.GameObject.AddComponent<SandboxCamera>();
+
+        // Ground and water.
+        var grounds = new GroundManager(settings, scene);
+        GroundManagerHolderHelper.Of(scene).Setmanager(grounds);
+        var terrain = new TerrainFabric(scene, settings.groundLayer);
+        var groundKind = data.GetAll<GroundPieceSettings>()[0].Record;
+        terrain.Create(groundKind, "Flat Ground", null, Vector3.Zero, 0f,
+            [new(-GroundHalfWidth, GroundTop - 10f), new(GroundHalfWidth, GroundTop - 10f), new(GroundHalfWidth, GroundTop), new(-GroundHalfWidth, GroundTop)]);
+        var water = new WaterManager();
+        water.SetWaterObject(scene.CreateObject("Water Level").Transform);
+        water.waterObject!.Position = new Vector3(0f, GroundTop - 30f, 0f);
+        var shovelObject = scene.CreateObject("Shovel");
+        var shovel = shovelObject.AddComponent<Shovel>();
+        shovel.segmentCount = 16;
+        var shovelBehaviour = shovelObject.AddComponent<ShovelBehaviour>();
+        shovelBehaviour.shovel = shovel;
+
+        // Effects, the battle screen, damage numbers.
+        var effects = scene.CreateObject("Effects").AddComponent<FXFabric>();
+        effects.prefabsFX = WeaponTemplates.Effects(data);
+        effects.Init();
+        var hud = BattleHudBuilder.Build(scene, sprites);
+        var numbers = new FxHitManager(new FxNumberPool(hud.DamageNumberTemplate, hud.DamageNumberParent, 10), settings, scene.Random);
+        var damage = new DamageManager(settings, numbers, scene.Log);
+        var vibration = new QuietVibration();
+        var fire = new FireManager(effects, shovelBehaviour, grounds, damage, vibration, settings);
+
+        // Projectiles and the shared launchers.
+        var projectiles = new ProjectileManager();
+        var projectileFabric = scene.CreateObject("Projectiles").AddComponent<ProjectileFabric>();
+        projectileFabric.projectiles = WeaponTemplates.Projectiles(data, sprites);
+        var limits = new ProjectileFlightLimits(data.Get<ProjectileFlightSettings>());
+        limits.SetLevelBounds(new Vector2(-GroundHalfWidth - 10f, GroundTop - 12f), new Vector2(GroundHalfWidth + 10f, GroundTop + 40f));
+        projectileFabric.Init(fire, fire, projectiles, settings, limits);
+        var launchers = scene.CreateObject("Launchers").AddComponent<LauncherInventoryFabric>();
+        launchers.SetLauncherInfos(data.Get<ProjectileLauncherInfos>());
+        launchers.Init(projectileFabric, settings);
+        var launchInventory = new LaunchInventoryManager();
+        _ = new LaunchInventoryPresenter(launchInventory, hud.WeaponButtons, hud.WeaponButton, hud.WeaponPanel);
+
+        // Teams, registries and the turn order.
+        var teams = new TeamController();
+        var targets = new TargetSelector(teams);
+        var vehicleListener = new VehicleListiner();
+        var turnEnd = new TurnEndListiner(vehicleListener, projectiles, scene);
+        var turns = new LinearTurnController(teams, turnEnd, scene.Random, scene.Log);
+        _ = new TurnLabelPresenter(turns, hud.TurnLabel, teams);
+        var panel = hud.ControlPanel;
+        panel.Init();
+        _ = new MainControlPanelPresenter(panel, turns);
+        var vehicles = new VehicleManager(damage, turns, teams, targets);
+        vehicleListener.SetVehicleManager(vehicles);
+        _ = new VehicleInfoPresenter(hud.VehicleInfoTemplate, hud.VehicleInfoParent, vehicles);
+        var fuel = new FuelSuperModelSubscriber();
+        _ = new FuelIndicatorPresetner(hud.FuelIndicator, fuel);
+        projectiles.AddTranslateTransform += follow.SetTarget;
+
+        // The tank factory and the sides.
+        var looks = data.Get<VehicleLooks>();
+        var skins = VehicleVisualTemplates.CreateAll(looks, sprites);
+        var vehicleFabric = scene.CreateObject("Vehicle Fabric").AddComponent<VehicleFabric>();
+        vehicleFabric.playerTemplate = VehicleTemplates.Player(Setup(data, "player"), sprites, settings.carLayer);
+        vehicleFabric.botTemplate = VehicleTemplates.Bot(Setup(data, "bot"), sprites, settings.carLayer);
+        var idleAi = new IdleAi();
+        vehicleFabric.Init(settings, grounds, vehicles, idleAi, panel, turns, follow, fuel, launchInventory, water, effects, idleAi, vibration);
+        var teamFabric = new TeamFabric(teams, vehicleFabric, launchers);
+
+        var loader = new SandboxLoader(turns, projectiles);
+        var settingsPresenter = new SettingsPanelPresenter(hud.InterruptPanel, hud.SettingsPanel, loader, scene.Time);
+        settingsPresenter.ShowMatchPanel(true);
+        turnEnd.OnTurnEnd += () => NextTurn(teams, turns);
+
+        return new BattleSandbox
+        {
+            Scene = scene,
+            Hud = hud,
+            Camera = camera,
+            VehicleFabric = vehicleFabric,
+            TeamFabric = teamFabric,
+            Teams = teams,
+            Turns = turns,
+            Vehicles = vehicles,
+            Projectiles = projectiles,
+            Launchers = launchers,
+            Data = data,
+            Skins = skins,
+        };
+    }
+
+    /// <summary>A player side of one tank per spawn x, standing on the ground, with every launcher's charges.</summary>
+    public Team AddPlayerSide(string name, string skin, string colour, params float[] spawnX)
+    {
+        var looks = Data.Get<VehicleLooks>();
+        var stats = Data.Get<DefaultVehicleStat>().vehicleDefaultStat
+            .Select(kv => kv.Key == StatType.HP ? (IStat)new HpStat(kv.Key, kv.Value, kv.Value) : new Stat(kv.Key, kv.Value))
+            .ToArray();
+        var charges = Enum.GetValues<ProjectileLauncherType>().ToDictionary(t => t, _ => 3);
+        var match = new PlayerMatchData(name, spawnX.Length, Skins[skin], looks.Color(colour).ToColorSet(), stats, charges);
+        var spawns = spawnX.Select(x => new Vector2(x, GroundTop + 1f)).ToList();
+        return TeamFabric.CreatePlayerTeam(new TeamInfo(spawns, match));
+    }
+
+    /// <summary>Where the two tanks of <see cref="TwoPlayers"/> stand.</summary>
+    public static readonly float[] TwoPlayerSpawns = [-7f, 7f];
+
+    /// <summary>The controls scene: two player sides of one tank each, the first one's turn started.</summary>
+    public static BattleSandbox TwoPlayers(GameScene scene, DesignerData data, SpriteLibrary sprites)
+    {
+        var sandbox = Build(scene, data, sprites);
+        sandbox.AddPlayerSide("Blue", "Scout", "Azure", TwoPlayerSpawns[0]);
+        sandbox.AddPlayerSide("Red", "Bulldog", "Crimson", TwoPlayerSpawns[1]);
+        sandbox.Camera.Transform.Position = new Vector3(TwoPlayerSpawns[0], GroundTop + 1.5f, 0f);
+        sandbox.StartBattle();
+        return sandbox;
+    }
+
+    /// <summary>Starts the turn order; the first side listed acts first.</summary>
+    public void StartBattle() => Turns.StartBattle(true);
+
+    private static VehicleControllSetup Setup(DesignerData data, string name) =>
+        data.GetAll<VehicleControllSetup>().First(f => f.Name == name).Record;
+
+    private static void NextTurn(TeamController teams, LinearTurnController turns)
+    {
+        // One side left ends the sandbox battle: nobody acts any more.
+        if (teams.Teams.Count > 1)
+            turns.StartTurn();
+    }
+
+    /// <summary>Follows the tank whose turn it is and the projectile in flight, sliding there.</summary>
+    private sealed class SandboxCamera : Component, ICamTargetTranslator
+    {
+        private Transform? _target;
+
+        public void SetTarget(Transform tr) => _target = tr;
+
+        public void DoReset() => _target = null;
+
+        protected override void LateUpdate()
+        {
+            if (_target == null || _target.GameObject.IsDestroyed)
+                return;
+            var at = Transform.Position;
+            var goal = new Vector3(_target.Position.X, Math.Max(_target.Position.Y + 1.5f, GroundTop + 1.5f), 0f);
+            var t = 1f - MathF.Exp(-4f * Scene.Time.UnscaledDeltaTime);
+            Transform.Position = Vector3.Lerp(at, goal, t);
+        }
+    }
+
+    /// <summary>Vibration is the lobby's setting; the sandbox has none.</summary>
+    private sealed class QuietVibration : IVibrationManager
+    {
+        public void Vibrate(VibrationType type)
+        {
+        }
+    }
+
+    /// <summary>The bot AI is not part of this battle: no bot ever plans.</summary>
+    private sealed class IdleAi : IAiStragySelector, IBehaviourExecutor
+    {
+#pragma warning disable CS0067
+        public event Action<bool>? onSelectStrategy;
+#pragma warning restore CS0067
+
+        public void SelectStrategy(VehicleBlackBox blackBox, bool newSelection)
+        {
+        }
+
+        public void RunBehaviour(VehicleBlackBox blackBox, CancellationToken cancellationToken)
+        {
+        }
+
+        public void Stop()
+        {
+        }
+
+        public void InteruptBehavior()
+        {
+        }
+
+        public void DoReset()
+        {
+        }
+    }
+
+    /// <summary>Leaving the sandbox battle stops the turns and clears the sky; there is no lobby to go back to.</summary>
+    private sealed class SandboxLoader(LinearTurnController turns, ProjectileManager projectiles) : IBattleLoader
+    {
+#pragma warning disable CS0067
+        public event Action? OnLoadBattle;
+#pragma warning restore CS0067
+
+        public void LoadBattle(BattleMode battleMode)
+        {
+        }
+
+        public void LoadLobby()
+        {
+        }
+
+        public void LoadLobbyForce()
+        {
+        }
+
+        public void InterruptBattle()
+        {
+            turns.DoReset();
+            projectiles.DestroyAllProjectiles();
+        }
+    }
+}
