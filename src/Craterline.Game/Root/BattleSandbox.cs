@@ -20,6 +20,7 @@ using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Damage;
 using Craterline.Game.Weapons.Effects;
 using Craterline.Game.Weapons.Impact;
@@ -145,8 +146,8 @@ public sealed class BattleSandbox
         var looks = data.Get<VehicleLooks>();
         var skins = VehicleVisualTemplates.CreateAll(looks, sprites);
         var vehicleFabric = scene.CreateObject("Vehicle Fabric").AddComponent<VehicleFabric>();
-        vehicleFabric.playerTemplate = VehicleTemplates.Player(Setup(data, "player"), sprites, settings.carLayer);
-        vehicleFabric.botTemplate = VehicleTemplates.Bot(Setup(data, "bot"), sprites, settings.carLayer);
+        vehicleFabric.playerTemplate = VehicleTemplates.Player(Setup(data, "player"), data.Get<CanonSetup>(), sprites, settings.carLayer);
+        vehicleFabric.botTemplate = VehicleTemplates.Bot(Setup(data, "bot"), data.Get<CanonSetup>(), sprites, settings.carLayer);
         var idleAi = new IdleAi();
         vehicleFabric.Init(settings, grounds, vehicles, idleAi, panel, turns, follow, fuel, launchInventory, water, effects, idleAi, vibration);
         var teamFabric = new TeamFabric(teams, vehicleFabric, launchers);

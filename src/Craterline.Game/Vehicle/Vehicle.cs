@@ -29,9 +29,6 @@ public abstract class Vehicle : MonoDestroyable, IVehicle
 
     public VehicleControllSetup vehicleControllSetup = new();
 
-    /// <summary>The barrel's turn along the aim; set on the template.</summary>
-    public CanonRotator? canonRotator;
-
     /// <summary>The skin and colour holder; set on the template.</summary>
     public VehicleSkinController? skinController;
 

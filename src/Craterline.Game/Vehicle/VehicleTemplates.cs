@@ -10,8 +10,8 @@ namespace Craterline.Game.Vehicle;
 
 /// <summary>
 /// The player and bot tank templates: a body on the vehicle layer, the ground probe and contact relay, the mover,
-/// the skin holder, a barrel that carries the cannon (rotator, trigger, muzzle and, for the player, the aim preview),
-/// the sound sources and, for a bot, the thinking marker. Distances are world units from the tank's origin, which
+/// the skin holder, the cannon from the shipped cannon record (rotator, trigger, muzzle and, for the player, the aim
+/// preview) with the skin's barrel sprite on it, the sound sources and, for a bot, the thinking marker. Distances are world units from the tank's origin, which
 /// stands <see cref="VehicleControllSetup.positionOffset"/> above the ground.
 /// </summary>
 public static class VehicleTemplates
@@ -19,24 +19,11 @@ public static class VehicleTemplates
     /// <summary>The body's box; its bottom sits just above the ground at the shipped position offset.</summary>
     public static readonly Vector2 BodySize = new(1.6f, 0.6f);
 
-    /// <summary>Where the barrel turns, on the turret.</summary>
-    public static readonly Vector2 BarrelPivot = new(0f, 0.28f);
-
-    /// <summary>The muzzle along the barrel.</summary>
-    public const float MuzzleDistance = 1.05f;
-
-    /// <summary>The weakest shot's impulse; the FIRE_FORCE stat is the strongest.</summary>
-    public const float MinFireForce = 4f;
-
-    /// <summary>Dots of the aim preview and the seconds of flight between two of them.</summary>
-    public const int PreviewDots = 14;
-    public const float PreviewStep = 0.08f;
-
     /// <summary>Body mass, so a push of the shipped knock-back sends a tank a few units.</summary>
     public const float Mass = 2f;
 
     /// <summary>The player's tank.</summary>
-    public static ITemplate<PlayerVehicle> Player(VehicleControllSetup setup, SpriteLibrary sprites, int vehicleLayer) =>
+    public static ITemplate<PlayerVehicle> Player(VehicleControllSetup setup, CanonSetup canon, SpriteLibrary sprites, int vehicleLayer) =>
         new Template<PlayerVehicle>("PlayerTank", root =>
         {
             var (body, collider, probe, checker) = Body(root, vehicleLayer);
@@ -44,12 +31,12 @@ public static class VehicleTemplates
             Wire(mover, body, probe, checker);
             var tank = root.AddComponent<PlayerVehicle>();
             tank.vehicleMoveController = mover;
-            tank.canonAimIndicator = Common(root, tank, setup, collider, sprites, withPreview: true);
+            tank.canonAimIndicator = Common(root, tank, setup, canon, collider, sprites, withPreview: true);
             return tank;
         });
 
     /// <summary>A bot's tank: no aim preview, a thinking marker over it.</summary>
-    public static ITemplate<BotVehicle> Bot(VehicleControllSetup setup, SpriteLibrary sprites, int vehicleLayer) =>
+    public static ITemplate<BotVehicle> Bot(VehicleControllSetup setup, CanonSetup canon, SpriteLibrary sprites, int vehicleLayer) =>
         new Template<BotVehicle>("BotTank", root =>
         {
             var (body, collider, probe, checker) = Body(root, vehicleLayer);
@@ -57,7 +44,7 @@ public static class VehicleTemplates
             Wire(mover, body, probe, checker);
             var tank = root.AddComponent<BotVehicle>();
             tank.vehicleMoveController = mover;
-            Common(root, tank, setup, collider, sprites, withPreview: false);
+            Common(root, tank, setup, canon, collider, sprites, withPreview: false);
             var marker = root.Scene.CreateObject("Thinking", root.Transform);
             marker.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
             var dots = marker.AddComponent<TextRenderer>();
@@ -68,50 +55,25 @@ public static class VehicleTemplates
             return tank;
         });
 
-    private static CanonAimIndicator? Common(GameObject root, Vehicle tank, VehicleControllSetup setup, BoxCollider collider, SpriteLibrary sprites, bool withPreview)
+    private static CanonAimIndicator? Common(GameObject root, Vehicle tank, VehicleControllSetup setup, CanonSetup canonSetup, BoxCollider collider, SpriteLibrary sprites, bool withPreview)
     {
-        var scene = root.Scene;
         tank.vehicleControllSetup = setup;
         tank.ignoreColliders.Add(collider);
 
-        // The barrel first: the skin draws over its root.
-        var barrel = scene.CreateObject("Barrel", root.Transform);
-        barrel.Transform.LocalPosition = new Vector3(BarrelPivot, 0f);
-        var barrelRenderer = barrel.AddComponent<SpriteRenderer>();
-        barrelRenderer.SortingOrder = 0;
-        tank.canonRotator = barrel.AddComponent<CanonRotator>();
-        var cannon = barrel.AddComponent<CanonFireController>();
-        cannon.minFireForce = MinFireForce;
-        var muzzle = scene.CreateObject("Muzzle", barrel.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(MuzzleDistance, 0f, 0f);
-        cannon.firePoint = muzzle.Transform;
-        cannon.firePs = MuzzleFlash(muzzle);
-        tank.canonFireController = cannon;
+        // The barrel first, so the skin draws over its root; the skin sets its sprite.
+        var arrow = sprites.TryGet(canonSetup.arrowSprite, out var arrowSprite) ? arrowSprite : null;
+        var cannon = CanonTemplate.Build(root, canonSetup, arrow, withPreview);
+        var barrelRenderer = cannon.Rotator.GameObject.AddComponent<SpriteRenderer>();
+        tank.canonRotator = cannon.Rotator;
+        cannon.FireController.firePs = MuzzleFlash(cannon.Muzzle.GameObject);
+        tank.canonFireController = cannon.FireController;
 
-        var skin = scene.CreateObject("Skin", root.Transform);
+        var skin = root.Scene.CreateObject("Skin", root.Transform);
         tank.skinController = skin.AddComponent<VehicleSkinController>();
         tank.skinController.CanonSpriteRenderer = barrelRenderer;
 
         tank.soundSystem = Sounds(root);
-
-        if (!withPreview)
-            return null;
-        var preview = scene.CreateObject("Aim Preview", barrel.Transform);
-        var indicator = preview.AddComponent<CanonAimIndicator>();
-        indicator.step = PreviewStep;
-        var dot = sprites.TryGet("aim_dot", out var dotSprite) ? dotSprite : null;
-        for (var i = 0; i < PreviewDots; i++)
-        {
-            var d = scene.CreateObject("Dot " + i, preview.Transform);
-            var renderer = d.AddComponent<SpriteRenderer>();
-            renderer.Sprite = dot;
-            renderer.Color = Color.White.WithAlpha(1f - (0.05f * i));
-            renderer.SortingLayer = SortingLayers.Effects;
-            d.Transform.LocalScale = new Vector3(1f - (0.03f * i), 1f - (0.03f * i), 1f);
-            indicator.trajectory.Add(d.Transform);
-        }
-
-        return indicator;
+        return cannon.Preview;
     }
 
     private static (RigidBody, BoxCollider, Transform, CollisionChecker) Body(GameObject root, int vehicleLayer)

@@ -47,8 +47,8 @@ public sealed class FactoryRig : IDisposable
         Skins = VehicleVisualTemplates.CreateAll(Looks, Sprites);
         Fabric = World.Scene.CreateObject("Vehicle Fabric").AddComponent<VehicleFabric>();
         var setups = World.Data.GetAll<VehicleControllSetup>();
-        Fabric.playerTemplate = VehicleTemplates.Player(setups.First(s => s.Name == "player").Record, Sprites, World.Settings.carLayer);
-        Fabric.botTemplate = VehicleTemplates.Bot(setups.First(s => s.Name == "bot").Record, Sprites, World.Settings.carLayer);
+        Fabric.playerTemplate = VehicleTemplates.Player(setups.First(s => s.Name == "player").Record, World.Data.Get<Craterline.Game.Weapons.Canon.CanonSetup>(), Sprites, World.Settings.carLayer);
+        Fabric.botTemplate = VehicleTemplates.Bot(setups.First(s => s.Name == "bot").Record, World.Data.Get<Craterline.Game.Weapons.Canon.CanonSetup>(), Sprites, World.Settings.carLayer);
         Fabric.Init(World.Settings, World.Grounds, Vehicles, Ai, Hud.ControlPanel, Turns, Camera, Fuel, LaunchInventory, Water, World.Effects, Ai, World.Vibration);
         World.Host.Step();
     }
