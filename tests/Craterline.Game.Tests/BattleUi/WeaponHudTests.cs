@@ -74,6 +74,8 @@ public class WeaponHudTests
 
         for (var turn = 0; turn < 5; turn++)
         {
+            // The battle reset clears the selected-weapon button too; it keeps opening the panel.
+            rig.Ui.Hud.WeaponButton.DoReset();
             rig.Manager.LauncherInventory = inventory;
             rig.Ui.Host.Step();
             selections = 0;

@@ -223,3 +223,47 @@ internal static class BotTankExtensions
     // A bot tank carries no aim preview anywhere in its tree.
     public static CanonAimIndicator? canonAimIndicator(this BotVehicle bot) => bot.GetComponentInChildren<CanonAimIndicator>(includeInactive: true);
 }
+
+// Two player tanks built on one shared panel, the acting one first or second in the frame's update order: only the
+// acting cannon turns with the aim stick and fires at its drag, and the waiting barrel stays put.
+public class SharedPanelTankTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_acting_cannon_fires_at_the_aimed_angle_and_force_whatever_the_update_order(bool actingBuiltFirst)
+    {
+        using var rig = new FactoryRig();
+        var first = rig.Player(rig.Spawn(-6f, id: "A"));
+        var second = rig.Player(rig.Spawn(6f, id: "B"));
+        var acting = actingBuiltFirst ? first : second;
+        var waiting = actingBuiltFirst ? second : first;
+        acting.StartTurn();
+        rig.World.Host.Step();
+        var panel = rig.Hud.ControlPanel;
+        var scale = rig.Hud.Canvas.ScaleFactor;
+        var radius = Craterline.Game.BattleUi.Layout.BattleHudBuilder.StickSize / 2f * scale;
+        var press = Craterline.Game.Tests.BattleUi.HudFixture.CentreOf(panel.AimJoystic.GetComponent<Craterline.Engine.Ui.RectTransform>()!);
+        var drag = new Vector2(MathF.Cos(MathF.PI / 3f), MathF.Sin(MathF.PI / 3f)) * 0.5f * radius;
+
+        rig.World.Host.Input.Press(press);
+        rig.World.Host.Step();
+        rig.World.Host.Input.MoveTo(press + drag);
+        rig.World.Host.Step(3);
+
+        var cannon = (CanonFireController)acting.canonFireController!;
+        Assert.Equal(60f, acting.canonRotator!.Angle, 1);
+        Assert.Equal(0f, waiting.canonRotator!.Angle);
+        Assert.Equal(cannon.MinFireForce + ((cannon.MaxFireForce - cannon.MinFireForce) * 0.5f), cannon.Fireforce, 2);
+
+        rig.World.Host.Input.Release(press + drag);
+        rig.World.Host.Step(2);
+        Assert.Equal(60f, acting.canonRotator.Angle, 1);
+        Assert.Equal(cannon.MinFireForce + ((cannon.MaxFireForce - cannon.MinFireForce) * 0.5f), cannon.Fireforce, 2);
+        panel.FireButton.OnClick.Invoke();
+
+        Assert.Equal(1, rig.World.Projectiles.GetProjectileCount());
+        Assert.Equal(0f, waiting.canonRotator.Angle);
+        Assert.Contains("end turn Blue", rig.Log.Entries);
+    }
+}
