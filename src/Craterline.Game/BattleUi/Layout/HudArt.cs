@@ -8,7 +8,7 @@ public static class HudArt
     public static readonly Color Ink = Color.ParseHex("#11161C");
     public static readonly Color PanelBack = Color.ParseHex("#1B222CE6");
     public static readonly Color SlotBack = Color.ParseHex("#2A3342");
-    public static readonly Color SlotCover = Color.ParseHex("#0B0E12F0");
+    public static readonly Color SlotCover = Color.ParseHex("#0B0E12");
     public static readonly Color SlotFade = Color.ParseHex("#0B0E12B0");
     public static readonly Color Selected = Color.ParseHex("#FFD23F");
     public static readonly Color Unselected = Color.ParseHex("#3E4A5C");
