@@ -17,6 +17,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Window size at start, in pixels.</summary>
     public const int StartWidth = 1280, StartHeight = 720;
 
+    /// <summary>Seconds each frame of a smoke run (<see cref="DesktopOptions.SmokeFrames"/>) steps, whatever the real frame took.</summary>
+    public const float SmokeFrameTime = 1f / 60f;
+
     private readonly DesktopOptions _options;
     private readonly Action _draw;
     private int _appliedFrameRate = -1;
@@ -118,8 +121,9 @@ public sealed class DesktopHost : IDisposable
 
             frames++;
             _captureThisFrame = _options.ScreenshotPath is not null && frames == _options.SmokeFrames;
-            // The first frame has no previous one to measure from.
-            var delta = frames == 1 ? 1f / 60f : Raylib.GetFrameTime();
+            // The first frame has no previous one to measure from. A smoke run steps fixed frames, so with a seed
+            // it shows the same picture however busy the machine is (particles, timers and physics follow time).
+            var delta = frames == 1 || _options.SmokeFrames is not null ? SmokeFrameTime : Raylib.GetFrameTime();
             Scene.Loop.RunFrame(delta, _draw);
 
             if (_options.SmokeFrames is { } smoke && frames >= smoke)

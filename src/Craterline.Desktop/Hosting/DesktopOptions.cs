@@ -19,7 +19,7 @@ public sealed record DesktopOptions
     /// <summary>Seed of the random source; null picks one from the clock.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>When set, the game runs this many frames and exits with 0 (a smoke run for tests).</summary>
+    /// <summary>When set, the game runs this many frames of a fixed 1/60 s and exits with 0 (a smoke run for tests).</summary>
     public int? SmokeFrames { get; init; }
 
     /// <summary>When set with <see cref="SmokeFrames"/>, what the window shows in the last frame is saved here as PNG.</summary>

@@ -7,8 +7,8 @@ namespace Craterline.Desktop.Samples;
 
 /// <summary>
 /// A still test picture of the renderer, shown with <c>--scene sample</c> instead of the game: textured ground
-/// with a grass edge, two tinted tanks, world labels, particles. The screenshot test probes its colours at the
-/// places named here, so change both together.
+/// with a grass edge, two tinted tanks, world labels, particles (a still glow, sparks in the air). The screenshot
+/// test probes its colours at the places named here, so change both together.
 /// </summary>
 public static class SampleScene
 {
@@ -44,6 +44,9 @@ public static class SampleScene
 
     /// <summary>Centre of the still particle glow.</summary>
     public static readonly Vector2 GlowCentre = new(9f, 3.5f);
+
+    /// <summary>Where the looping sparks fly from, in the air to the right of the red tank.</summary>
+    public static readonly Vector2 SparksCentre = new(9.5f, 0.5f);
 
     /// <summary>The ground's surface height at x (world units).</summary>
     public static float SurfaceAt(float x) => -2f + (0.8f * MathF.Sin(0.4f * x)) + (0.4f * MathF.Sin((0.9f * x) + 1f));
@@ -223,13 +226,15 @@ public static class SampleScene
 
     private static void BuildSparks(GameScene scene)
     {
+        // In the air, short-lived: they fall nowhere near the grass band, the tanks or anything else the
+        // screenshot test looks at, so the test holds whatever frame it is taken on.
         var sparks = scene.CreateObject("sparks").AddComponent<ParticleEmitter>();
-        sparks.Transform.Position = new Vector3(1.5f, SurfaceAt(1.5f) + 0.2f, 0f);
+        sparks.Transform.Position = new Vector3(SparksCentre, 0f);
         sparks.Duration = 0.8f;
         sparks.Looping = true;
         sparks.Bursts.Add(new ParticleBurst(0f, 24));
         sparks.RateOverTime = 20f;
-        sparks.StartLifetime = new FloatRange(0.5f, 1.1f);
+        sparks.StartLifetime = new FloatRange(0.35f, 0.7f);
         sparks.StartSpeed = new FloatRange(2f, 5.5f);
         sparks.Angle = new FloatRange(30f, 150f);
         sparks.StartSize = new FloatRange(0.12f, 0.26f);

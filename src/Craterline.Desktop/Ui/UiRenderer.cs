@@ -229,7 +229,7 @@ public sealed class UiRenderer : IFrameRenderer
         }
 
         var caret = text.CaretIndex;
-        if (caret >= 0 && caret <= layout.Count && (long)(Raylib.GetTime() / CaretBlink) % 2 == 0)
+        if (caret >= 0 && caret <= layout.Count && (long)(text.Scene.Time.UnscaledTimeAsDouble / CaretBlink) % 2 == 0)
         {
             var top = map.Map(layout.Caret[caret]);
             var height = layout.CaretHeight[caret] * pxPerUnit;
