@@ -216,6 +216,12 @@ public abstract class Collider : Component
         _keys.Add(piece.Polygon is null ? null : new PieceKey(piece.Polygon));
     }
 
+    // The engine fills in a shape's mass data, its centroid with it, only for a shape with mass, and
+    // its polygon-against-polygon test starts the search for the separating edge from the centroids.
+    // A massless ground piece far from its body's origin kept its centroid at that origin, settled on
+    // the wrong edge and pulled in bodies not yet touching it. So every polygon is made with mass, and
+    // static geometry is made massless afterwards: the engine keeps the centroid, and a ground of
+    // hundreds of pieces does not redo its body's mass for every piece added.
     private static Shape CreateShape(ShapePiece piece, float density)
     {
         if (piece.Polygon is null)
@@ -226,7 +232,10 @@ public abstract class Collider : Component
         // A mirrored object turns pieces clockwise; the engine wants them counter-clockwise.
         if (!vertices.IsCounterClockWise())
             vertices.Reverse();
-        return new PolygonShape(vertices, density);
+        var shape = new PolygonShape(vertices, 1f);
+        if (density != 1f)
+            shape.Density = density;
+        return shape;
     }
 
     // Re-applies the layer filter (and lets the engine re-check ignored pairs) on live contacts.
