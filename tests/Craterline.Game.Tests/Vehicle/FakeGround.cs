@@ -29,18 +29,15 @@ public sealed class FakeGround : MonoDestroyable, IGround
     public event Action<IGround, bool>? onGroundChange;
 #pragma warning restore CS0067
 
-    /// <summary>A counter-clockwise outline in world space, placed on layer 3.</summary>
+    /// <summary>
+    /// A counter-clockwise outline in world space, placed on layer 3. Its object sits at the world's origin,
+    /// away from the outline, as level pieces do (<see cref="TankOnLevelTests"/> also covers centred pieces).
+    /// </summary>
     public static FakeGround Create(GameScene scene, Vector2[] outline, string name = "ground")
     {
         var obj = scene.CreateObject(name);
         obj.Layer = 3;
-        // The collider's points are kept about its own origin: an outline far from its object's origin gets
-        // contacts from bodies that do not touch it yet.
-        var centre = Vector2.Zero;
-        foreach (var p in outline)
-            centre += p / outline.Length;
-        obj.Transform.Position = new Vector3(centre, 0f);
-        obj.AddComponent<PolygonCollider>().Points = outline.Select(p => p - centre).ToArray();
+        obj.AddComponent<PolygonCollider>().Points = outline;
         var ground = obj.AddComponent<FakeGround>();
         ground._outline = outline;
         return ground;

@@ -13,7 +13,15 @@ public class TankOnLevelTests
     // Rolling hills from x = -12 to 12 over a base at y = -8.
     private static float Hill(float x) => 1.2f * MathF.Sin(x * 0.4f);
 
-    private static (TankWorld World, Craterline.Game.Ground.Ground Ground) Level()
+    // Where the piece's object sits against its outline: at the outline's middle, at the level's
+    // origin as the level files have it, far above or below the outline, or under a moved, turned
+    // level root. The outline itself stays in the same place in the world.
+    public static TheoryData<string> Placements => new()
+    {
+        "centred", "at the level origin", "far above its outline", "far below its outline", "under a turned root",
+    };
+
+    private static (TankWorld World, Craterline.Game.Ground.Ground Ground) Level(string placement)
     {
         var world = new TankWorld();
         var registry = new GroundManager(world.Settings, world.Scene);
@@ -28,11 +36,30 @@ public class TankOnLevelTests
         var outline = new List<Vector2> { new(-12f, -8f), new(12f, -8f) };
         for (float x = 12f; x >= -12f; x -= 0.5f)
             outline.Add(new Vector2(x, Hill(x)));
-        // The piece sits at its middle so its collider's points stay near its own origin.
-        var centre = new Vector3(0f, -3f, 0f);
         var fabric = new TerrainFabric(world.Scene, 3);
         var settings = new GroundPieceSettings { minArea = 0.5f, step = 0.5f };
-        var piece = fabric.Create(settings, "level", null, centre, 0f, outline.Select(p => p - new Vector2(centre.X, centre.Y)).ToArray());
+        Engine.Scene.Transform? root = null;
+        var origin = placement switch
+        {
+            "centred" => new Vector2(0f, -3f),
+            "at the level origin" => Vector2.Zero,
+            "far above its outline" => new Vector2(0f, 30f),
+            "far below its outline" => new Vector2(0f, -40f),
+            "under a turned root" => new Vector2(20f, 25f),
+            _ => throw new ArgumentException(placement, nameof(placement)),
+        };
+        var localPosition = new Vector3(origin, 0f);
+        var localRotation = 0f;
+        if (placement == "under a turned root")
+        {
+            // The root's quarter turn is undone by the piece's own, so the piece's object ends at (20, 25).
+            root = world.Scene.CreateObject("level root").Transform;
+            root.Position = new Vector3(20f, 5f, 0f);
+            root.Rotation = 90f;
+            localPosition = new Vector3(20f, 0f, 0f);
+            localRotation = -90f;
+        }
+        fabric.Create(settings, "level", root, localPosition, localRotation, outline.Select(p => p - origin).ToArray());
 
         var shovelObject = world.Scene.CreateObject("shovel");
         var shovel = shovelObject.AddComponent<Shovel>();
@@ -41,15 +68,16 @@ public class TankOnLevelTests
         behaviour.shovel = shovel;
         shovelObject.Transform.Position = new Vector3(CraterX, Hill(CraterX), 0f);
         Assert.True(behaviour.Dig(1.5f));
-        var ground = Assert.Single(world.Scene.RootObjects.Select(t => t.GameObject.GetComponent<Craterline.Game.Ground.Ground>()).OfType<Craterline.Game.Ground.Ground>());
+        var ground = Assert.Single(registry.groundCol.Values.OfType<Craterline.Game.Ground.Ground>());
         ground.OnGroundHit();
         return (world, ground);
     }
 
-    [Fact]
-    public void A_dropped_tank_lands_drives_over_hills_and_through_a_crater_flies_from_a_push_lands_and_drowns()
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_dropped_tank_lands_drives_over_hills_and_through_a_crater_flies_from_a_push_lands_and_drowns(string placement)
     {
-        var (world, ground) = Level();
+        var (world, ground) = Level(placement);
         using var _ = world;
         var rig = world.Player(new Vector2(0f, 5f), speed: 12f);
         int deaths = 0;
