@@ -9,7 +9,16 @@ using Craterline.Game.Battle.Match;
 using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
+using Craterline.Engine.Physics;
+using Craterline.Game.BattleUi;
+using Craterline.Game.Lobby;
+using Craterline.Game.Battle.Registries;
 using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Damage;
+using Craterline.Game.Weapons.Effects;
+using Craterline.Game.Weapons.Impact;
+using Craterline.Game.Weapons.Launchers;
+using Craterline.Game.Weapons.Projectiles;
 
 namespace Craterline.Desktop.Samples;
 
@@ -31,11 +40,13 @@ public static class LevelScene
         var camera = BattleCamera.Create(scene);
         var canvas = UiObjects.CreateCanvas(scene, "level ui");
         var pan = BattleCamera.CreatePanArea(canvas.Transform, camera);
-        var props = new PropsManager(new NoDigging(), new NoBarrels(), scene.Random, scene.Log);
+        var barrels = Barrels(scene, data, sprites, settings);
+        var props = new PropsManager(barrels.Digger, barrels.Fabric, scene.Random, scene.Log);
         var manager = scene.CreateObject("level manager").AddComponent<LevelManager>();
         manager.Init(props, new WaterManager(), camera, pan);
 
-        var balance = new DamagableObjectsBalance { damagableObjectType = [DamagableObjectType.ExplosionBarrel], minObjectLimiter = 3, maxObjectLimiter = 6, baseDamage = 30 };
+        // Every kind of barrel, as many as the level has places for.
+        var balance = new DamagableObjectsBalance { damagableObjectType = [.. Enum.GetValues<DamagableObjectType>()], minObjectLimiter = 99, maxObjectLimiter = 100, baseDamage = 30 };
         var level = manager.LoadLevel(template, new BaseMatchData(template, new RewardMatchData(), balance));
         Frame(camera, scene, template.Data);
         return level;
@@ -66,30 +77,44 @@ public static class LevelScene
         camera.virtualCamera!.SnapToFollow();
     }
 
-    private sealed class NoDigging : IGroundDigger
+    /// <summary>The barrel factory over the real impact resolver, damage manager and shared launchers.</summary>
+    private static (DamagableFabric Fabric, FireManager Digger) Barrels(GameScene scene, DesignerData data, SpriteLibrary sprites, GlobalGameSettings settings)
     {
-        public event Action<Vector2, float>? onGroundHit
-        {
-            add { }
-            remove { }
-        }
+        PhysicsWorld.Of(scene).Matrix = CollisionMatrix.FromData(data.Get<CollisionMatrixData>(), GameDataRecords.PhysicsFile);
+        var shovelObject = scene.CreateObject("shovel");
+        shovelObject.AddComponent<Shovel>().segmentCount = 16;
+        var shovel = shovelObject.AddComponent<ShovelBehaviour>();
+        shovel.shovel = shovelObject.GetComponent<Shovel>();
+        var effects = scene.CreateObject("effects").AddComponent<FXFabric>();
+        effects.prefabsFX = WeaponTemplates.Effects(data);
+        effects.Init();
+        var damage = new DamageManager(settings, new NoNumbers(), scene.Log);
+        var fire = new FireManager(effects, shovel, GroundManagerHolderHelper.Of(scene).manager!, damage, new NoVibration(), settings);
+        var projectiles = scene.CreateObject("projectiles").AddComponent<ProjectileFabric>();
+        projectiles.projectiles = WeaponTemplates.Projectiles(data, sprites);
+        projectiles.Init(fire, fire, new ProjectileManager(), settings, new ProjectileFlightLimits(data.Get<ProjectileFlightSettings>()));
+        var launchers = scene.CreateObject("launchers").AddComponent<LauncherInventoryFabric>();
+        launchers.SetLauncherInfos(data.Get<ProjectileLauncherInfos>());
+        launchers.Init(projectiles, settings);
+        var fabric = scene.CreateObject("barrels").AddComponent<DamagableFabric>();
+        var barrels = data.Get<BarrelsData>();
+        fabric.explosivePrefabs = DamagableFabric.Templates(barrels, sprites, settings.levelObjectLayer);
+        fabric.defaultColorSet = barrels.defaultColorSet;
+        fabric.Init(fire, damage, projectiles, launchers);
+        return (fabric, fire);
+    }
 
-        public void DigGroundCollision(Transform gloundTr, Vector2 point, float radius)
+    private sealed class NoNumbers : IFXHitManager
+    {
+        public void OnDamageHit(float damage, bool isCrit, Vector2 pos)
         {
         }
     }
 
-    private sealed class NoBarrels : IDamagableFabric
+    private sealed class NoVibration : IVibrationManager
     {
-        public IDamagable CreateDamagable(DamagableObjectType damagableObjectType, Transform parent, float baseDamage) => new Placed(parent);
-
-        private sealed class Placed(Transform at) : IDamagable
+        public void Vibrate(VibrationType type)
         {
-            public string unitId => at.GameObject.Name;
-
-            public void TakeDamage(Craterline.Game.Vehicle.DamageResult damageResult)
-            {
-            }
         }
     }
 }

@@ -23,6 +23,8 @@ public abstract class Collider : Component
     private Vector2 _offset;
     private Vector2 _boundsMin, _boundsMax;
 
+    private float _friction = 0.2f;
+
     private protected Collider()
     {
     }
@@ -37,6 +39,26 @@ public abstract class Collider : Component
                 return;
             _isTrigger = value;
             Rebuild();
+        }
+    }
+
+    /// <summary>
+    /// Surface friction, 0 or more; a contact uses the square root of both sides' product. 0.2, the physics engine's
+    /// own default, lets a box slide down slopes steeper than about 11° on the ground.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is negative or not finite.</exception>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"the friction of the collider of '{Name}' must be a finite number of 0 or more");
+            if (_friction == value)
+                return;
+            _friction = value;
+            foreach (var fixture in _fixtures)
+                fixture.Friction = value;
         }
     }
 
@@ -210,6 +232,7 @@ public abstract class Collider : Component
     {
         fixture.Tag = this;
         fixture.IsSensor = filter.Sensor;
+        fixture.Friction = _friction;
         fixture.CollisionCategories = filter.Categories;
         fixture.CollidesWith = filter.CollidesWith;
         _fixtures.Add(fixture);

@@ -1,6 +1,7 @@
 using Craterline.Engine.Physics;
 using Craterline.Game.Analytics;
 using Craterline.Game.Battle.Match;
+using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Core;
@@ -69,6 +70,9 @@ public static class GameDataRecords
     /// <summary>The cannon part of the tank templates: force floor, barrel pivot and muzzle, aim preview.</summary>
     public const string CanonFile = "data/cannon.json";
 
+    /// <summary>The barrel templates, one per destructible object kind, and their fans' colours.</summary>
+    public const string BarrelsFile = "data/barrels.json";
+
     /// <summary>The battle levels and tutorial levels, one file each.</summary>
     public const string LevelsFolder = "levels";
 
@@ -97,7 +101,9 @@ public static class GameDataRecords
         .File<DefaultVehicleStat>(DefaultVehicleStatFile, DefaultVehicleStatRules.Check)
         .Folder<LevelData>(LevelsFolder, LevelRules.CheckLevel)
         .Rule(LevelRules.CheckAgainstGround)
-        .Rule(LevelRules.CheckBalanceLevels);
+        .Rule(LevelRules.CheckBalanceLevels)
+        .File<BarrelsData>(BarrelsFile, BarrelRules.Check)
+        .Rule(BarrelRules.CheckAgainstBattle);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>
