@@ -83,6 +83,24 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
+    public void A_second_contact_delivered_after_the_hit_is_ignored()
+    {
+        // Fired from inside a barrel-sized box: the body and the nose both touch it in the same step.
+        var box = _world.Box("barrel", _world.Settings.levelObjectLayer, Vector2.Zero, new Vector2(3, 3));
+        var contacts = 0;
+        var rocket = Launch(ProjectileType.Rocket, Vector2.Zero, Vector2.UnitX, 5);
+        rocket.groundHitter!.Init((collision, val) => { contacts++; rocket.OnCollisionHit(collision, val); });
+        var body = rocket.gameObject.AddComponent<ContactCounter>();
+
+        _world.RunUntil(() => rocket.IsDestroyed, 1);
+
+        Assert.Equal(1, contacts);
+        Assert.Equal(1, body.Contacts);
+        Assert.Same(box, Assert.Single(_hits).hitObject);
+        Assert.Single(_world.Vibration.Pulses);
+    }
+
+    [Fact]
     public void The_hit_carries_the_setup_s_multiple_of_the_shot_s_damage_and_its_critical_flag()
     {
         Floor();
@@ -291,5 +309,12 @@ public sealed class ProjectileTests : IDisposable
         Assert.StartsWith("Projectile is Missing", Assert.Throws<ArgumentException>(() => fabric.CreateProjectile(ProjectileType.Rocket)).Message);
         Assert.Throws<ArgumentException>(() => fabric.GetProjectileMass(ProjectileType.Frag));
         Assert.Throws<ArgumentException>(() => fabric.GetProjectileSetup(ProjectileType.Frag));
+    }
+
+    private sealed class ContactCounter : Engine.Scene.Component
+    {
+        public int Contacts { get; private set; }
+
+        protected override void OnCollisionEnter(Collision collision) => Contacts++;
     }
 }
