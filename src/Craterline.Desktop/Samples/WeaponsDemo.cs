@@ -10,7 +10,7 @@ namespace Craterline.Desktop.Samples;
 /// <summary>The weapons demo's gun: fires the next launcher of <see cref="WeaponsDemoScene.Order"/> on a timer, round and round.</summary>
 public sealed class WeaponsDemo : Component
 {
-    private static readonly ColorSet Colors = new()
+    private readonly ColorSet _colors = new()
     {
         mainColor = Color(0x3C, 0x8C, 0xFF),
         extraColor = Color(0xFF, 0xD2, 0x3C),
@@ -47,7 +47,7 @@ public sealed class WeaponsDemo : Component
         _untilNext += WeaponsDemoScene.ShotInterval;
         var type = WeaponsDemoScene.Order[Shots % WeaponsDemoScene.Order.Length];
         var raw = new RawfireInfo("gun", new Vector3(WeaponsDemoScene.Muzzle, 0f), new Vector3(WeaponsDemoScene.Direction, 0f), WeaponsDemoScene.Force, 30f, isCrit: Shots % 3 == 2);
-        _launchers.GetProjectileLauncher(type)?.Fire(new LaunchInfo(raw, new VehicleInfo(Colors, "gun")));
+        _launchers.GetProjectileLauncher(type)?.Fire(new LaunchInfo(raw, new VehicleInfo(_colors, "gun")));
         Shots++;
     }
 
