@@ -30,6 +30,12 @@ public static class BattleHudBuilder
 
     public const float StickSize = 300f;
 
+    /// <summary>
+    /// The centre of the selected-weapon button and the fuel bar, from the bottom-left corner: right of the move stick,
+    /// so that on a narrower window (4:3) they still clear the fire button, which keeps to the right edge.
+    /// </summary>
+    public static readonly Vector2 BottomRowLeft = new(660f, 0f);
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <exception cref="KeyNotFoundException">A sprite the screen needs is missing from <paramref name="sprites"/>.</exception>
@@ -126,7 +132,7 @@ public static class BattleHudBuilder
     private static UiFuelIndicator BuildFuelBar(Transform root, SpriteLibrary sprites)
     {
         var bar = sprites.Get("ui_bar");
-        var element = UiObjects.CreateElement(root, "Fuel", new Vector2(0.5f, 0f), new Vector2(520f, 44f), new Vector2(-60f, 228f));
+        var element = UiObjects.CreateElement(root, "Fuel", Vector2.Zero, new Vector2(520f, 44f), BottomRowLeft + new Vector2(30f, 228f));
         element.Pivot = Centre;
         var icon = UiObjects.CreateImage(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(0f, 0f), Color.ParseHex("#F5A623"), sprites.Get("ui_fuel_icon"));
         icon.RectTransform.Pivot = Centre;
@@ -185,7 +191,7 @@ public static class BattleHudBuilder
 
     private static WeaponInventoryButton BuildWeaponButton(Transform root, SpriteLibrary sprites)
     {
-        var back = UiObjects.CreateImage(root, "Weapon Button", new Vector2(0.5f, 0f), new Vector2(440f, 130f), new Vector2(-60f, 110f), HudArt.SlotBack, sprites.Get("ui_pill"));
+        var back = UiObjects.CreateImage(root, "Weapon Button", Vector2.Zero, new Vector2(440f, 130f), BottomRowLeft + new Vector2(0f, 110f), HudArt.SlotBack, sprites.Get("ui_pill"));
         back.RectTransform.Pivot = Centre;
         var button = back.GameObject.AddComponent<Button>();
         var icon = UiObjects.CreateImage(back.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(80f, 4f), Color.White, null);
