@@ -44,6 +44,29 @@ public sealed class RocketScenarioTests
     }
 
     [Fact]
+    public void The_same_seed_and_shots_give_the_same_craters_and_the_same_thrown_tank()
+    {
+        static (float Area, Vector3 Tank, float Hp) Play()
+        {
+            using var world = new WeaponsScene(seed: 11);
+            world.Piece("hill", WeaponsScene.Rect(-15, -5, 15, 0));
+            // The drill goes through the ground and out of its bottom: the level's box ends it.
+            world.FlightLimits.SetLevelBounds(new Vector2(-15, -5), new Vector2(15, 5));
+            var tank = TestTank.Create(world, "Red0", new Vector2(3, 0.31f));
+            foreach (var (type, x) in new[] { (ProjectileType.BigRocket, 1f), (ProjectileType.DrillRocket, 4f), (ProjectileType.RicochetRocket, -3f) })
+                world.Launch(type, WeaponsScene.Shot(new Vector2(x, 5), new Vector2(0.2f, -1), 8));
+            world.RunUntil(() => world.Projectiles.GetProjectileCount() == 0, 10);
+            world.Host.Step(30);
+            return (world.GroundArea(), tank.transform.Position, tank.Hp);
+        }
+
+        var first = Play();
+        Assert.True(first.Area < 150 - 10, $"craters: {150 - first.Area}");
+        Assert.True(first.Hp < 100, "the tank is hit");
+        Assert.Equal(first, Play());
+    }
+
+    [Fact]
     public void A_rocket_hurts_and_throws_a_real_tank_standing_beside_the_crater()
     {
         using var world = new WeaponsScene(seed: 3);
