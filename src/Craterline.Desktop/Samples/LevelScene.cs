@@ -73,7 +73,9 @@ public static class LevelScene
         camera.SetCameraTarget(null);
         camera.defaultZoom = size;
         camera.Zoom(size);
-        camera.cameraTargetPoint!.Position = new Vector3((min + max) * 0.5f, 0f);
+        // A wide level shows more than its height: the ground's middle sits 40 % up the screen, so the spare
+        // height goes more to the sky than to the deep water.
+        camera.cameraTargetPoint!.Position = new Vector3((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f + size * 0.2f, 0f);
         camera.virtualCamera!.SnapToFollow();
     }
 
