@@ -196,8 +196,10 @@ public sealed class RigidBody : Component
         {
             PhysicsWorld.CheckFinite(value, "rotation", $"the body of '{Name}'");
             Transform.Rotation = value;
+            // The transform, not the body, holds a move made this frame that the physics has not seen yet.
+            var position = Transform.Position;
             if (Handle is not null)
-                World.MoveBody(Handle, Position, value);
+                World.MoveBody(Handle, new Vector2(position.X, position.Y), value);
         }
     }
 

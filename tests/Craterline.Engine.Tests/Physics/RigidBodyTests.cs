@@ -89,6 +89,23 @@ public class RigidBodyTests
         Assert.Same(physics.World.OverlapPoint(new Vector2(1f, 2f)), tank.GetComponent<Collider>());
     }
 
+    [Fact]
+    public void Turning_a_body_keeps_a_move_made_through_its_transform_in_the_same_frame()
+    {
+        using var physics = new PhysicsScene();
+        var shard = physics.Ball(new Vector2(0f, 10f));
+        physics.Host.Step();
+
+        shard.Transform.Position = new Vector3(4f, 12f, 0f);
+        shard.Rotation = 45f;
+
+        Assert.Equal(new Vector2(4f, 12f), shard.Position);
+        Assert.Equal(45f, shard.Rotation, 1e-3f);
+        physics.Host.Step();
+        Assert.Equal(4f, shard.Position.X, 1e-4f);
+        Assert.True(shard.Position.Y > 11f, $"the body snapped back to {shard.Position}");
+    }
+
     [Theory]
     [InlineData("position")]
     [InlineData("velocity")]
