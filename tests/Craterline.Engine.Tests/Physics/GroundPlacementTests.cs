@@ -118,6 +118,21 @@ public class GroundPlacementTests
     }
 
     [Theory]
+    // The first reports: a slab on an object at the origin, a box 0.15 under it.
+    [InlineData(-50f, 5f, 50f, 10f, 4.55f)]
+    [InlineData(-5f, 1f, 5f, 2f, 0.55f)]
+    public void A_box_under_a_slab_drawn_away_from_its_origin_falls_away(float x0, float y0, float x1, float y1, float boxY)
+    {
+        using var physics = new PhysicsScene();
+        physics.Ground(Rect(x0, y0, x1, y1));
+        var box = Box(physics, new Vector2(0f, boxY));
+
+        physics.World.Step(1f / 60f);
+
+        Assert.InRange(box.Position.Y, boxY - 0.01f, boxY);
+    }
+
+    [Theory]
     [MemberData(nameof(Placements))]
     public void A_box_dropped_on_the_ground_rests_where_the_casts_find_its_top(string placement)
     {
