@@ -2,50 +2,57 @@ using System.Diagnostics;
 
 namespace Craterline.Desktop.Tests;
 
-// Starts the built game executable, under a virtual X screen when xvfb-run is there.
+// Starts the built game executable, on a private virtual X screen when Xvfb is there, on DISPLAY otherwise.
 internal static class WindowRunner
 {
-    // Window tests of this process take turns: two xvfb-run -a started at once can pick the same display.
+    // Window runs of this process take turns: each draws with the software renderer, which takes every core.
     private static readonly Lock Turn = new();
 
-    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+    public static string? Xvfb { get; } = FindOnPath("Xvfb");
 
     public static (int ExitCode, string Output) RunGame(TimeSpan timeout, params string[] gameArgs)
     {
         lock (Turn)
         {
-            // Another process may still win the race for a display number: try a fresh one a few times.
-            for (var attempt = 1; ; attempt++)
+            using var screen = Xvfb is null ? null : StartScreen();
+            return RunOnce(timeout, screen?.Display, gameArgs);
+        }
+    }
+
+    private static VirtualScreen StartScreen()
+    {
+        // A server that does not come up is retried before the test is failed with what it said.
+        for (var attempt = 1; ; attempt++)
+        {
+            try
             {
-                var result = RunOnce(timeout, gameArgs);
-                if (attempt == 3 || XvfbRun is null || !result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal))
-                    return result;
+                return VirtualScreen.Start(Xvfb!, TimeSpan.FromSeconds(30));
+            }
+            catch (InvalidOperationException) when (attempt < 3)
+            {
             }
         }
     }
 
-    private static (int ExitCode, string Output) RunOnce(TimeSpan timeout, string[] gameArgs)
+    private static (int ExitCode, string Output) RunOnce(TimeSpan timeout, string? display, string[] gameArgs)
     {
         var gameDll = Path.Combine(AppContext.BaseDirectory, "Craterline.Desktop.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
         {
+            FileName = dotnet,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (XvfbRun is not null)
+        if (display is not null)
         {
-            start.FileName = XvfbRun;
-            // -a picks a free display number, so parallel runs do not collide.
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet, gameDll })
-                start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display;
+            // The private screen has no cookie; a XAUTHORITY meant for another display has nothing for it.
+            start.Environment.Remove("XAUTHORITY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
         }
-        else
-        {
-            start.FileName = dotnet;
-            start.ArgumentList.Add(gameDll);
-        }
+        start.ArgumentList.Add(gameDll);
         foreach (var a in gameArgs)
             start.ArgumentList.Add(a);
 
