@@ -25,8 +25,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private const int SqliteNotADatabase = 26;
 
     private readonly SqliteConnection _connection;
-    private readonly Dictionary<string, string> _committed;
-    private readonly PendingChanges _pending = new();
+    private readonly StagedValues _values;
     private readonly ILog _log;
     private bool _disposed;
 
@@ -34,7 +33,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         FilePath = path;
         _connection = connection;
-        _committed = committed;
+        _values = new StagedValues(committed);
         _log = log;
     }
 
@@ -82,44 +81,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <inheritdoc />
-    public string GetString(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (_pending.TryGet(key, out var pending))
-            return pending ?? "";
-        return _committed.GetValueOrDefault(key, "");
-    }
+    public string GetString(string key) => _values.Get(key);
 
     /// <inheritdoc />
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(value);
-        _pending.Set(key, value);
-    }
+    public void SetString(string key, string value) => _values.Set(key, value);
 
     /// <inheritdoc />
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (_pending.TryGet(key, out var pending))
-            return pending != null;
-        return _committed.ContainsKey(key);
-    }
+    public bool HasKey(string key) => _values.Has(key);
 
     /// <inheritdoc />
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        _pending.Delete(key);
-    }
+    public void DeleteKey(string key) => _values.Delete(key);
 
     /// <inheritdoc />
     /// <exception cref="ObjectDisposedException">The store was disposed.</exception>
     public bool Commit()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_pending.Count == 0)
+        if (_values.Pending.Count == 0)
             return true;
         try
         {
@@ -135,7 +113,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             delete.CommandText = "DELETE FROM kv WHERE key = $key";
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
 
-            foreach (var (key, value) in _pending.InOrder)
+            foreach (var (key, value) in _values.Pending.InOrder)
             {
                 BeforeWritingKey?.Invoke(key);
                 if (value == null)
@@ -158,18 +136,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             string reason = ex.SqliteErrorCode is 5 or 6
                 ? $"it stayed locked by another program for {BusyTimeout.TotalSeconds:0.#} s"
                 : ex.Message.TrimEnd('.');
-            _log.Error($"Saving to '{FilePath}' failed: {reason}. {_pending.Count} change(s) are kept and will be written at the next save.");
+            _log.Error($"Saving to '{FilePath}' failed: {reason}. {_values.Pending.Count} change(s) are kept and will be written at the next save.");
             return false;
         }
 
-        foreach (var (key, value) in _pending.InOrder)
-        {
-            if (value == null)
-                _committed.Remove(key);
-            else
-                _committed[key] = value;
-        }
-        _pending.Clear();
+        _values.AcceptPending();
         return true;
     }
 
