@@ -21,23 +21,14 @@ public static class SurfaceRing
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="step"/> is not a positive finite number.</exception>
     public static Summary Sample(ReadOnlySpan<Vector2> outline, Matrix3x2 toWorld, float step, List<PointInfo> ring)
     {
-        ArgumentNullException.ThrowIfNull(ring);
-        // A zero or negative step would sample an edge forever; the data check refuses it before a level loads.
-        if (!(step > 0f) || !float.IsFinite(step))
-            throw new ArgumentOutOfRangeException(nameof(step), step, "the ground's step must be above 0");
+        CheckArguments(step, ring);
         ring.Clear();
         int n = outline.Length;
         if (n == 0)
             return default;
 
         Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : new Vector2[n];
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int i = 0; i < n; i++)
-        {
-            world[i] = Vector2.Transform(outline[i], toWorld);
-            min = Vector2.Min(min, world[i]);
-            max = Vector2.Max(max, world[i]);
-        }
+        var center = ToWorld(outline, toWorld, world);
 
         int highest = 0, highestRingIndex = 0;
         for (int i = 0; i < n; i++)
@@ -59,7 +50,6 @@ public static class SurfaceRing
         }
         SampleEdge(world[n - 1], world[0], step, ring);
 
-        var center = new Vector3((min + max) * 0.5f, 0f);
         return new Summary(new PointInfo(highestRingIndex, world[highest]), center);
     }
 
@@ -71,22 +61,14 @@ public static class SurfaceRing
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="step"/> is not a positive finite number.</exception>
     public static Summary SampleVertexFirst(ReadOnlySpan<Vector2> outline, Matrix3x2 toWorld, float step, List<PointInfo> ring)
     {
-        ArgumentNullException.ThrowIfNull(ring);
-        if (!(step > 0f) || !float.IsFinite(step))
-            throw new ArgumentOutOfRangeException(nameof(step), step, "the ground's step must be above 0");
+        CheckArguments(step, ring);
         ring.Clear();
         int n = outline.Length;
         if (n == 0)
             return default;
 
         Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : new Vector2[n];
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int i = 0; i < n; i++)
-        {
-            world[i] = Vector2.Transform(outline[i], toWorld);
-            min = Vector2.Min(min, world[i]);
-            max = Vector2.Max(max, world[i]);
-        }
+        var center = ToWorld(outline, toWorld, world);
 
         int highest = 0, highestRingIndex = 0;
         for (int i = 0; i < n; i++)
@@ -101,8 +83,28 @@ public static class SurfaceRing
                 SampleEdgeBackward(world[i - 1], world[i], step, ring);
         }
 
-        var center = new Vector3((min + max) * 0.5f, 0f);
         return new Summary(new PointInfo(highestRingIndex, world[highest]), center);
+    }
+
+    static void CheckArguments(float step, List<PointInfo> ring)
+    {
+        ArgumentNullException.ThrowIfNull(ring);
+        // A zero or negative step would sample an edge forever; the data check refuses it before a level loads.
+        if (!(step > 0f) || !float.IsFinite(step))
+            throw new ArgumentOutOfRangeException(nameof(step), step, "the ground's step must be above 0");
+    }
+
+    /// <summary>Fills <paramref name="world"/> with the outline taken to the world; returns the centre of its bounds.</summary>
+    static Vector3 ToWorld(ReadOnlySpan<Vector2> outline, Matrix3x2 toWorld, Span<Vector2> world)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            world[i] = Vector2.Transform(outline[i], toWorld);
+            min = Vector2.Min(min, world[i]);
+            max = Vector2.Max(max, world[i]);
+        }
+        return new Vector3((min + max) * 0.5f, 0f);
     }
 
     // The corner normal: where the outline doubles back the two directions cancel and the normal is zero.
@@ -118,31 +120,27 @@ public static class SurfaceRing
     /// The points of the edge <paramref name="from"/> to <paramref name="to"/> as <see cref="SampleEdge"/> spaces
     /// them, but counted back from <paramref name="to"/>; they keep the edge's outward normal.
     /// </summary>
-    static void SampleEdgeBackward(Vector2 from, Vector2 to, float step, List<PointInfo> ring)
-    {
-        float d = Vector2.Distance(from, to);
-        if (!(d > step))
-            return;
-        Vector2 u = SurfaceMath.Unit(to - from);
-        Vector2 normal = SurfaceMath.Clockwise(u);
-        float last = d / step - 1f;
-        for (int j = 1; j < last; j++)
-            ring.Add(new PointInfo(to - u * (j * step), normal));
-    }
+    static void SampleEdgeBackward(Vector2 from, Vector2 to, float step, List<PointInfo> ring) =>
+        AddEdgePoints(from, to, step, backward: true, ring);
 
     /// <summary>
     /// The points strictly inside an edge, <paramref name="step"/> apart from its start, stopping more than one
     /// step short of its end: an edge of at most two steps gets none.
     /// </summary>
-    static void SampleEdge(Vector2 from, Vector2 to, float step, List<PointInfo> ring)
+    static void SampleEdge(Vector2 from, Vector2 to, float step, List<PointInfo> ring) =>
+        AddEdgePoints(from, to, step, backward: false, ring);
+
+    static void AddEdgePoints(Vector2 from, Vector2 to, float step, bool backward, List<PointInfo> ring)
     {
         float d = Vector2.Distance(from, to);
         if (!(d > step))
             return;
         Vector2 u = SurfaceMath.Unit(to - from);
         Vector2 normal = SurfaceMath.Clockwise(u);
+        Vector2 origin = backward ? to : from;
+        Vector2 along = backward ? -u : u;
         float last = d / step - 1f;
         for (int j = 1; j < last; j++)
-            ring.Add(new PointInfo(from + u * (j * step), normal));
+            ring.Add(new PointInfo(origin + along * (j * step), normal));
     }
 }
