@@ -8,6 +8,7 @@ using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Effects;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.Vehicle;
 
@@ -189,37 +190,5 @@ public sealed class TankWorld : IDisposable
     private sealed class MoveInputX(IVehicleInputController input) : IVehicleMoveInput
     {
         public float GetInput() => input.MoveMentInput.X;
-    }
-
-    /// <summary>A turn order that ends nothing, for tanks that never take a turn.</summary>
-    private sealed class NoTurns : ITurnBattleManager
-    {
-        public void StartTurn()
-        {
-        }
-
-        public void StartBattle(bool isPlayerTurn)
-        {
-        }
-
-        public void AddTurnable(ITurnable turnable)
-        {
-        }
-
-        public void RemoveTurnable(ITurnable turnable)
-        {
-        }
-
-        public void EndTurn(ITurnable turnable)
-        {
-        }
-
-        public void EndTurn()
-        {
-        }
-
-        public void DoReset()
-        {
-        }
     }
 }

@@ -11,6 +11,7 @@ using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Projectiles;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.Weapons;
 
@@ -147,36 +148,5 @@ public sealed class CannonScenario : IDisposable
         }
 
         public int Count(ProjectileType type) => Created.Count(c => c.Type == type);
-    }
-
-    private sealed class NoTurns : ITurnBattleManager
-    {
-        public void StartTurn()
-        {
-        }
-
-        public void StartBattle(bool isPlayerTurn)
-        {
-        }
-
-        public void AddTurnable(ITurnable turnable)
-        {
-        }
-
-        public void RemoveTurnable(ITurnable turnable)
-        {
-        }
-
-        public void EndTurn(ITurnable turnable)
-        {
-        }
-
-        public void EndTurn()
-        {
-        }
-
-        public void DoReset()
-        {
-        }
     }
 }

@@ -5,6 +5,7 @@ using Craterline.Game.Lobby;
 using Craterline.Game.Tests.Vehicle;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.Weapons;
 
@@ -127,36 +128,5 @@ public sealed class RocketScenarioTests
         tank.Init(new NoTurns(), damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, id, id);
         world.Damage.AddDamagable(tank);
         return (tank, stats);
-    }
-
-    private sealed class NoTurns : ITurnBattleManager
-    {
-        public void StartTurn()
-        {
-        }
-
-        public void StartBattle(bool isPlayerTurn)
-        {
-        }
-
-        public void AddTurnable(ITurnable turnable)
-        {
-        }
-
-        public void RemoveTurnable(ITurnable turnable)
-        {
-        }
-
-        public void EndTurn(ITurnable turnable)
-        {
-        }
-
-        public void EndTurn()
-        {
-        }
-
-        public void DoReset()
-        {
-        }
     }
 }
