@@ -58,7 +58,9 @@ public class VehicleSkinController : MonoDestroyable, ISkinController, IWheelsRo
     {
         if (_vehicleVisuals == null)
             return;
-        foreach (var wheel in _vehicleVisuals.Wheels)
-            wheel.LocalRotation -= direction;
+        // Indexed: a foreach over the interface would box its enumerator every frame the tank drives.
+        var wheels = _vehicleVisuals.Wheels;
+        for (int i = 0; i < wheels.Count; i++)
+            wheels[i].LocalRotation -= direction;
     }
 }
