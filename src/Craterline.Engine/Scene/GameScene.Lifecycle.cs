@@ -221,8 +221,9 @@ public sealed partial class GameScene
             obj.IsDestroyed = true;
             foreach (var component in obj.ComponentList)
                 component.IsDestroyed = true;
-            foreach (var child in obj.Transform.Children)
-                MarkDestroyed(child.GameObject);
+            var children = obj.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
+                MarkDestroyed(children[i].GameObject);
         }
     }
 
