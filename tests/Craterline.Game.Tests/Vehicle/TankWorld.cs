@@ -94,28 +94,12 @@ public sealed class TankWorld : IDisposable
     public TankRig Player(Vector2 position, float speed = 6f, float mass = 2f, float rotation = 0f, ITurnBattleManager? turns = null, string name = "P")
     {
         OnLoop();
-        var stats = Stats(speed);
-        var stick = new Stick();
-        var input = new VehicleJoysticInputController(Vibration);
-        input.GetMoveMentInput += stick.Read;
-        var tank = Scene.Instantiate(TestTankTemplate.Player(Setup, mass), null, new Vector3(position, 0f), rotation);
-        tank.canonFireController = Canon;
-        var holder = new NormalHelperHolder();
-        var orientation = new PlayerOerientationHelper(tank.transform, holder, input);
-        var fuel = new FuelController(30f, 1f);
-        var acceleration = new AccelerationController(fuel, orientation, stats, null);
-        tank.vehicleMoveController.Init(acceleration, Settings, Setup, Grounds, holder, fuel, orientation);
-        var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
-        var activator = new PlayerVehicleActivator(input, fuel, tank.canonAimIndicator);
-        var die = new VehicleDieController(activator, stats, Effects, tank.transform);
-        var drown = new VehicleDrownController(WaterLevel, tank.transform, die);
-        var turnable = new VehicleTurnable(tank.transform, activator, Camera, name);
-        tank.Init(turns ?? new NoTurns(), damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, name, name);
-        return new TankRig
+        var wiring = new PlayerTankWiring
         {
-            Tank = tank, Mover = tank.vehicleMoveController, Input = input, Fuel = fuel, Stats = stats,
-            Acceleration = acceleration, Die = die, Damage = damage, Stick = stick,
+            Scene = Scene, Settings = Settings, Setup = Setup, Grounds = Grounds, Effects = Effects,
+            Water = WaterLevel, Camera = Camera, Vibration = Vibration, Canon = Canon,
         };
+        return wiring.Build(position, Stats(speed), mass, rotation, turns ?? new NoTurns(), name);
     }
 
     /// <summary>A bot tank driven by writing its move input, as the bot's executor does.</summary>
@@ -152,7 +136,8 @@ public sealed class TankWorld : IDisposable
     // the body (a push between frames) must resume on the scene's loop, as they do in the game.
     private void OnLoop() => SynchronizationContext.SetSynchronizationContext(Scene.SynchronizationContext);
 
-    private static StatController Stats(float speed) => new(
+    /// <summary>The stats the rigs give a tank: 100 HP, 10 damage, 30 fuel and the speed asked.</summary>
+    public static StatController Stats(float speed) => new(
     [
         new HpStat(StatType.HP, 100f, 100f),
         new Stat(StatType.DMG, 10f),

@@ -100,33 +100,14 @@ public sealed class RocketScenarioTests
     private static (PlayerVehicle Tank, StatController Stats) RealTank(WeaponsScene world, Vector2 position, string id)
     {
         SynchronizationContext.SetSynchronizationContext(world.Scene.SynchronizationContext);
-        var setup = TestTankTemplate.Setup();
-        var stats = new StatController(
-        [
-            new HpStat(StatType.HP, 100f, 100f),
-            new Stat(StatType.DMG, 10f),
-            new Stat(StatType.SPEED, 6f),
-            new Stat(StatType.FIRE_FORCE, 20f),
-            new Stat(StatType.CRIT_CHANCE, 0f),
-            new Stat(StatType.CRIT_DMG, 0f),
-            new Stat(StatType.FUEL, 30f),
-        ]);
-        var input = new VehicleJoysticInputController(world.Vibration);
-        input.GetMoveMentInput += () => Vector2.Zero;
-        var tank = world.Scene.Instantiate(TestTankTemplate.Player(setup, 2f), null, new Vector3(position, 0f), 0f);
-        tank.canonFireController = new FakeCanon();
-        var holder = new NormalHelperHolder();
-        var orientation = new PlayerOerientationHelper(tank.transform, holder, input);
-        var fuel = new FuelController(30f, 1f);
-        var acceleration = new AccelerationController(fuel, orientation, stats, null);
-        tank.vehicleMoveController.Init(acceleration, world.Settings, setup, world.Grounds, holder, fuel, orientation);
-        var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
-        var activator = new PlayerVehicleActivator(input, fuel, tank.canonAimIndicator);
-        var die = new VehicleDieController(activator, stats, world.Effects, tank.transform);
-        var drown = new VehicleDrownController(new FakeWater(), tank.transform, die);
-        var turnable = new VehicleTurnable(tank.transform, activator, new FakeCamera(), id);
-        tank.Init(new NoTurns(), damage, turnable, input, die, tank.vehicleMoveController, fuel, stats, drown, id, id);
-        world.Damage.AddDamagable(tank);
-        return (tank, stats);
+        var wiring = new PlayerTankWiring
+        {
+            Scene = world.Scene, Settings = world.Settings, Setup = TestTankTemplate.Setup(), Grounds = world.Grounds,
+            Effects = world.Effects, Water = new FakeWater(), Camera = new FakeCamera(), Vibration = world.Vibration,
+            Canon = new FakeCanon(),
+        };
+        var rig = wiring.Build(position, TankWorld.Stats(6f), 2f, 0f, new NoTurns(), id);
+        world.Damage.AddDamagable(rig.Tank);
+        return ((PlayerVehicle)rig.Tank, rig.Stats);
     }
 }
