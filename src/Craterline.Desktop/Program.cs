@@ -5,6 +5,7 @@ using Craterline.Desktop.Startup;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
+using Craterline.Engine.Input;
 using Craterline.Game.Data;
 using Craterline.Game.Root;
 
@@ -37,7 +38,8 @@ public static class Program
 
         using var host = new DesktopHost(options);
         var backends = DesktopBackends.Attach(host);
-        DesktopUi.Attach(host, backends);
+        var script = options.AutoPlay ? new ScriptedInputBackend() : null;
+        DesktopUi.Attach(host, backends, script);
         if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem))
             return ProblemScreen.Show(problem, options.SmokeFrames);
         using (playerData)
@@ -67,6 +69,15 @@ public static class Program
             }
             else if (options.Scene == "weapons-demo")
                 WeaponsDemoScene.Build(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+            else
+            {
+                // The first screen until the lobby exists: a PVP battle of two player sides on this device.
+                var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
+                var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions { Charges = options.Charges });
+                if (script != null)
+                    _ = new AutoPlayer(root, script, options.Seed ?? 1);
+            }
+
             return host.Run();
         }
     }

@@ -8,7 +8,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --charges N, --autoplay";
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>
     public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo", "weapons-demo", "controls"];
@@ -28,6 +28,12 @@ public sealed record DesktopOptions
     /// <summary>Prefix of the scene that shows one level: <c>level:NAME</c>, NAME a file of content/levels.</summary>
     public const string LevelScenePrefix = "level:";
 
+    /// <summary>When set, every launcher starts the battles with this many charges (a development aid for trying launchers).</summary>
+    public int? Charges { get; init; }
+
+    /// <summary>When set, a scripted player plays every turn with random input (a development aid for watching battles).</summary>
+    public bool AutoPlay { get; init; }
+
     /// <summary>When set, this test scene is shown instead of the game (see <see cref="Scenes"/>, or <c>level:NAME</c>).</summary>
     public string? Scene { get; init; }
 
@@ -38,7 +44,8 @@ public sealed record DesktopOptions
     /// <exception cref="ArgumentException">An option is unknown, misses its value or has a bad one; the message says which.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args, string? dataDirEnvironment = null)
     {
-        int? seed = null, smokeFrames = null;
+        int? seed = null, smokeFrames = null, charges = null;
+        var autoPlay = false;
         string? screenshot = null, scene = null;
         var debugDraw = false;
         for (var i = 0; i < args.Count; i++)
@@ -61,6 +68,12 @@ public sealed record DesktopOptions
                     screenshot = Path.GetFullPath(ValueAfter(args, ref i));
                     if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         throw new ArgumentException($"--screenshot writes a PNG file; '{screenshot}' does not end in .png");
+                    break;
+                case "--charges":
+                    charges = ParseInt(arg, ValueAfter(args, ref i), allowNegative: false);
+                    break;
+                case "--autoplay":
+                    autoPlay = true;
                     break;
                 case "--scene":
                     scene = ValueAfter(args, ref i);
@@ -88,6 +101,8 @@ public sealed record DesktopOptions
             ScreenshotPath = screenshot,
             Scene = scene,
             DebugDraw = debugDraw,
+            Charges = charges,
+            AutoPlay = autoPlay,
         };
     }
 

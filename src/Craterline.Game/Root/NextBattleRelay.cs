@@ -19,12 +19,14 @@ public sealed class NextBattleRelay : IBattleModeSubscriber
 
     private readonly GameScene _scene;
     private readonly BattleMode _nextMode;
+    private readonly int _lingerMs;
     private IBattleLoader? _loader;
 
-    public NextBattleRelay(GameScene scene, BattleMode nextMode)
+    public NextBattleRelay(GameScene scene, BattleMode nextMode, int lingerMs = LingerMs)
     {
         _scene = scene;
         _nextMode = nextMode;
+        _lingerMs = lingerMs;
     }
 
     /// <summary>The results seen so far, oldest first.</summary>
@@ -50,7 +52,7 @@ public sealed class NextBattleRelay : IBattleModeSubscriber
 
     private async Task LeaveLater()
     {
-        await _scene.Tasks.Delay(LingerMs, CancellationToken.None);
+        await _scene.Tasks.Delay(_lingerMs, CancellationToken.None);
         _loader?.LoadLobby();
     }
 }

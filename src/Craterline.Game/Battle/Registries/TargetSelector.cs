@@ -16,6 +16,9 @@ public class TargetSelector : ITargetSelector
         _teamController = teamController;
     }
 
+    /// <summary>Every target registered, for checks that the battle reset left nothing behind.</summary>
+    internal int Count => otherTargets.Count + vehicleTargets.Count;
+
     public void AddTarget(ITargetable target) => ListFor(target).Add(target);
 
     public void RemoveTarget(ITargetable target) => ListFor(target).Remove(target);

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Craterline.Engine.Async;
+using Craterline.Engine.Input;
+using Craterline.Engine.Scene;
+using Craterline.Engine.Ui;
+using Craterline.Game.Battle.Loading;
+using Craterline.Game.Battle.Turns;
+using Craterline.Game.Vehicle;
+using Craterline.Game.Weapons;
+
+namespace Craterline.Game.Root;
+
+/// <summary>
+/// A development and soak aid: plays every player turn with random legal input through the battle's own controls.
+/// It presses and drags the move stick, picks a launcher with charges as the weapon buttons do, now and then ends
+/// the turn early, and otherwise drags the aim stick towards the other side and presses fire. Its presses go into
+/// a scripted input source, so they reach the controls exactly as a player's do.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Chance of a drive before the shot.</summary>
+    public const double DriveChance = 0.6;
+
+    /// <summary>Chance of ending the turn without a shot.</summary>
+    public const double EndTurnChance = 0.08;
+
+    private readonly GameRoot _root;
+    private readonly ScriptedInputBackend _input;
+    private readonly Random _random;
+    private readonly GameScene _scene;
+    private CancellationTokenSource? _turn;
+
+    public AutoPlayer(GameRoot root, ScriptedInputBackend input, int seed)
+    {
+        _root = root;
+        _input = input;
+        _random = new Random(seed);
+        _scene = root.Scene;
+        root.Turns.OnTurnStart += OnTurnStart;
+    }
+
+    /// <summary>Turns played so far.</summary>
+    public int TurnsPlayed { get; private set; }
+
+    private void OnTurnStart(ITurnable turnable)
+    {
+        _turn?.Cancel();
+        _turn = null;
+        if (turnable is not PlayerVehicle tank)
+            return;
+        _turn = new CancellationTokenSource();
+        Play(tank, _turn.Token).Forget(_scene.Log);
+    }
+
+    /// <summary>Tries before the turn is ended with the end-turn button (a press can miss, as a player's can).</summary>
+    public const int Attempts = 3;
+
+    private async Task Play(PlayerVehicle tank, CancellationToken token)
+    {
+        await Frames(_random.Next(20, 60), token);
+        if (!Acting(tank))
+            return;
+        TurnsPlayed++;
+        for (var attempt = 0; attempt < Attempts && Acting(tank); attempt++)
+        {
+            await Attempt(tank, token);
+            await Frames(90, token);
+        }
+
+        if (Acting(tank))
+        {
+            _scene.Log.Debug($"auto player: '{tank.Name}' still acts after {Attempts} tries; ending its turn");
+            await Click(Centre(_root.Hud.ControlPanel.EndTurnButton.GetComponent<RectTransform>()!), token);
+        }
+    }
+
+    private async Task Attempt(PlayerVehicle tank, CancellationToken token)
+    {
+        var panel = _root.Hud.ControlPanel;
+
+        if (_random.NextDouble() < DriveChance)
+        {
+            var stick = Centre(panel.moveJoystick.GetComponent<RectTransform>()!);
+            var reach = panel.moveJoystick.GetComponent<RectTransform>()!.ScreenRect.Width * 0.4f;
+            var side = _random.Next(2) == 0 ? -1f : 1f;
+            _input.Press(stick, 0);
+            await Frames(2, token);
+            _input.MoveTo(stick + new Vector2(side * reach, 0f), 0);
+            await Frames(_random.Next(20, 100), token);
+            _input.Release(0);
+            await Frames(10, token);
+        }
+
+        if (!Acting(tank))
+            return;
+        PickLauncher();
+
+        if (_random.NextDouble() < EndTurnChance)
+        {
+            await Click(Centre(panel.EndTurnButton.GetComponent<RectTransform>()!), token);
+            return;
+        }
+
+        // Up and towards the other side, at any strength.
+        var enemy = NearestEnemy(tank);
+        var towardsRight = enemy?.X > tank.transform.Position.X || (enemy == null && _random.Next(2) == 0);
+        var degrees = towardsRight ? 15.0 + _random.NextDouble() * 70.0 : 95.0 + _random.NextDouble() * 70.0;
+        var drag = 0.35f + (float)_random.NextDouble() * 0.65f;
+        var area = panel.AimJoystic.GetComponent<RectTransform>()!;
+        var from = Centre(area);
+        var radius = panel.AimJoystic.background.ScreenRect.Width * 0.5f;
+        var direction = new Vector2((float)Math.Cos(degrees * Math.PI / 180.0), (float)Math.Sin(degrees * Math.PI / 180.0));
+        _input.Press(from, 0);
+        for (var step = 1; step <= 5; step++)
+        {
+            await Frames(1, token);
+            _input.MoveTo(from + direction * radius * drag * step / 5f, 0);
+        }
+
+        await Frames(_random.Next(10, 30), token);
+        _input.Release(0);
+        await Frames(3, token);
+        if (Acting(tank))
+            await Click(Centre(panel.FireButton.GetComponent<RectTransform>()!), token);
+    }
+
+    private void PickLauncher()
+    {
+        if (_root.WeaponHudModel.LauncherInventory is not IBattleLauncherInventory inventory)
+            return;
+        var usable = inventory.LaunchInfo.Keys.Where(inventory.CanSelectProjectileLauncher).ToList();
+        if (usable.Count > 0)
+            _root.WeaponHud.SelectLauncher(usable[_random.Next(usable.Count)]);
+    }
+
+    private Vector3? NearestEnemy(PlayerVehicle tank)
+    {
+        var team = _root.Teams.GetTeam(tank);
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var other in _root.Vehicles.GetVehicles())
+        {
+            if (team != null && team.Contains(other) || other is not Craterline.Game.Vehicle.Vehicle v)
+                continue;
+            var d = Vector3.Distance(v.transform.Position, tank.transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = v.transform.Position;
+            }
+        }
+
+        return best;
+    }
+
+    private bool Acting(PlayerVehicle tank) => !tank.IsDestroyed && _root.Hud.ControlPanel.IsShown && _root.Loader.State == LoaderState.Battle;
+
+    private async Task Click(Vector2 at, CancellationToken token)
+    {
+        _input.Press(at, 0);
+        await Frames(2, token);
+        _input.Release(at, 0);
+        await Frames(2, token);
+    }
+
+    private async Task Frames(int count, CancellationToken token)
+    {
+        for (var i = 0; i < count; i++)
+            await _scene.Tasks.NextFrame(token: token);
+    }
+
+    private static Vector2 Centre(RectTransform rect)
+    {
+        var r = rect.ScreenRect;
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+}

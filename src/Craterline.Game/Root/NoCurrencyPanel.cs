@@ -1,0 +1,11 @@
+using Craterline.Game.Lobby;
+
+namespace Craterline.Game.Root;
+
+/// <summary>The coin counter's seat until the lobby shows one.</summary>
+public sealed class NoCurrencyPanel : ICurrencyPanel
+{
+    public void Show(bool val)
+    {
+    }
+}

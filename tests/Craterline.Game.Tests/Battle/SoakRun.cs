@@ -1,0 +1,126 @@
+using Craterline.Engine.Hosting;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Services;
+using Craterline.Game.Battle.Match;
+using Craterline.Game.Core;
+using Craterline.Game.Data;
+using Craterline.Game.Root;
+
+namespace Craterline.Game.Tests.Battle;
+
+/// <summary>
+/// PVP battles played back to back in one headless game by the auto player, on the levels asked for: each runs to
+/// its end, and after each reset every registry is checked empty.
+/// </summary>
+public sealed class SoakRun : IDisposable
+{
+    /// <summary>Longest a turn may last, seconds of game time: input, flight, settling and the 1 s pause.</summary>
+    public const double TurnBound = 45;
+
+    /// <summary>Longest a battle may last before the run gives up on it, seconds of game time.</summary>
+    public const double BattleBound = 900;
+
+    public static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
+    public static readonly Lazy<SpriteLibrary> Sprites = new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
+
+    private readonly List<string> _problems = new();
+    private double _turnStarted;
+
+    public SoakRun(int seed, int teamSize)
+    {
+        Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
+        Root = GameRoot.Start(Host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = teamSize, Charges = 3, OpenFirstBattle = false, LingerMs = 200 });
+        Player = new AutoPlayer(Root, Host.Input, seed);
+        Root.Turns.OnTurnStart += _ => OnTurnStart();
+        Root.Loader.OnLobbyLoaded += CheckEmpty;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameRoot Root { get; }
+
+    public AutoPlayer Player { get; }
+
+    public double LongestTurn { get; private set; }
+
+    public IReadOnlyList<string> Problems => _problems;
+
+    /// <summary>Levels that never appear in any balance record's list are not played; these are all of them.</summary>
+    public static IReadOnlyList<string> Levels => Data.Value.GetAll<BattleBalanceInfo>().Where(f => f.Name != BattleBalanceRules.TutorialName).SelectMany(f => f.Record.levels).Distinct().ToList();
+
+    /// <summary>Plays one battle on <paramref name="level"/> to its end and back to the lobby.</summary>
+    public void Play(string level)
+    {
+        var division = Root.League.Division;
+        Root.League.Division = new BattleBalanceInfo
+        {
+            levels = [level],
+            rewardMatchData = division.rewardMatchData,
+            damagableObjectsBalance = division.damagableObjectsBalance,
+            weightTeamInfos = division.weightTeamInfos,
+        };
+        var ended = Root.NextBattle.Results.Count;
+        var lobbies = _lobbies;
+        if (Root.Loader.State == Craterline.Game.Battle.Loading.LoaderState.Lobby)
+            Root.Loader.LoadBattle(BattleMode.PVP);
+        var start = Host.Scene.Time.UnscaledTimeAsDouble;
+        while (Root.NextBattle.Results.Count == ended)
+        {
+            Host.Step();
+            if (Root.Loader.State == Craterline.Game.Battle.Loading.LoaderState.Battle && _turnStarted > 0 && Host.Scene.Time.UnscaledTimeAsDouble - _turnStarted > TurnBound)
+            {
+                var stuck = string.Join("; ", Root.Vehicles.GetVehicles().Select(Describe));
+                _problems.Add($"{level}: a turn lasted over {TurnBound} s (projectiles {Root.Projectiles.GetProjectileCount()}, listening {Root.TurnEnd.IsListening}; {stuck})");
+                _turnStarted = Host.Scene.Time.UnscaledTimeAsDouble;
+            }
+
+            if (Host.Scene.Time.UnscaledTimeAsDouble - start > BattleBound)
+            {
+                _problems.Add($"{level}: the battle did not end within {BattleBound} s");
+                Root.Loader.InterruptBattle();
+                break;
+            }
+        }
+
+        Host.RunUntil(() => _lobbies > lobbies, 30);
+        foreach (var error in Host.Log.At(LogLevel.Error))
+            _problems.Add($"{level}: error logged: {error.Message}");
+        Host.Log.Clear();
+    }
+
+    private int _lobbies;
+
+    private static string Describe(Craterline.Game.Vehicle.IVehicle v)
+    {
+        var tank = (Craterline.Game.Vehicle.PlayerVehicle)v;
+        var mover = tank.vehicleMoveController;
+        var body = tank.GetComponent<Craterline.Engine.Physics.RigidBody>();
+        return $"{v.Name} stopped={v.IsStoped} magnet={mover.IsMagnete} resting={mover.IsResting} ground={mover.Ground != null} body={body?.BodyType} v={body?.Velocity} at {tank.transform.Position}";
+    }
+
+    private void OnTurnStart()
+    {
+        var now = Host.Scene.Time.UnscaledTimeAsDouble;
+        if (_turnStarted > 0)
+            LongestTurn = Math.Max(LongestTurn, now - _turnStarted);
+        _turnStarted = now;
+    }
+
+    private void CheckEmpty()
+    {
+        _lobbies++;
+        _turnStarted = 0;
+        var left = new List<string>();
+        if (Root.Vehicles.GetVehicles().Count > 0) left.Add("tanks");
+        if (Root.Projectiles.GetProjectileCount() > 0) left.Add("projectiles");
+        if (Root.Teams.Teams.Count > 0) left.Add("teams");
+        if (Root.Targets.Count > 0) left.Add("targets");
+        if (Root.Damage.Damagables.Count > 0) left.Add("damage targets");
+        if (Root.Turns.TurnableTeams.Count > 0) left.Add("turn order");
+        if (Root.WeaponHudModel.LauncherInventory != null) left.Add("weapon HUD");
+        if (left.Count > 0)
+            _problems.Add("after the reset these still hold entries: " + string.Join(", ", left));
+    }
+
+    public void Dispose() => Host.Dispose();
+}

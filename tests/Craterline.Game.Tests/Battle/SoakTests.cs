@@ -1,0 +1,45 @@
+namespace Craterline.Game.Tests.Battle;
+
+/// <summary>
+/// Random PVP battles played to their end. The default run plays a handful; the full run (200 battles over every
+/// level) is a long test: <c>dotnet test tests/Craterline.Game.Tests --filter "Category=Long&amp;FullyQualifiedName~Soak"</c>.
+/// </summary>
+public sealed class SoakTests
+{
+    [Fact]
+    public void A_handful_of_random_pvp_battles_end_cleanly()
+    {
+        var levels = SoakRun.Levels;
+        using var run = new SoakRun(seed: 11, teamSize: 2);
+        for (var i = 0; i < 3; i++)
+            run.Play(levels[i % levels.Count]);
+
+        Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
+        Assert.Equal(3, run.Root.NextBattle.Results.Count);
+    }
+
+    [Fact]
+    [Trait("Category", "Long")]
+    public void Two_hundred_random_pvp_battles_on_every_level_end_cleanly()
+    {
+        var levels = SoakRun.Levels;
+        var problems = new List<string>();
+        var battles = 0;
+        var longest = 0.0;
+        for (var seed = 0; seed < 20; seed++)
+        {
+            using var run = new SoakRun(seed: 1000 + seed, teamSize: 1 + seed % 3);
+            for (var i = 0; i < 10; i++)
+            {
+                run.Play(levels[(seed * 10 + i) % levels.Count]);
+                battles++;
+            }
+
+            problems.AddRange(run.Problems.Select(p => $"seed {1000 + seed}: {p}"));
+            longest = Math.Max(longest, run.LongestTurn);
+        }
+
+        Console.WriteLine($"soak: {battles} battles, longest turn {longest:0.0} s, {problems.Count} problems");
+        Assert.Empty(problems);
+    }
+}
