@@ -40,6 +40,19 @@ public sealed class BattleModeTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_unload_still_raises_the_unload_so_the_reset_runs()
+    {
+        var pvp = _rig.Pvp();
+        pvp.CreateBattle();
+        _rig.FailUnload = true;
+
+        Assert.Throws<InvalidOperationException>(pvp.UnloadBattle);
+
+        Assert.Equal("unloaded", _rig.Log.Entries[^1]);
+        Assert.Empty(_rig.Lobby.Linked);
+    }
+
+    [Fact]
     public void Breaking_off_during_the_sequence_starts_no_turn_and_the_next_battle_starts_its_turns_once()
     {
         var pvp = _rig.Pvp();

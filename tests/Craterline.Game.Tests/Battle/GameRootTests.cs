@@ -21,12 +21,26 @@ public sealed class GameRootTests : IDisposable
     {
         var root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value);
 
-        try { _host.RunUntil(() => root.Loader.State == LoaderState.Battle, 5); } finally { foreach (var e in _host.Log.Entries.Where(e => e.Level != LogLevel.Debug).Take(20)) Console.WriteLine(e); }
+        _host.RunUntil(() => root.Loader.State == LoaderState.Battle, 5);
         _host.RunFor(3);
 
         Assert.Equal(2, root.Teams.Teams.Count);
         Assert.All(root.Teams.Teams, t => Assert.True(t.isPlayerTeam));
         Assert.Equal(4, root.Vehicles.GetVehicles().Count);
         Assert.Empty(_host.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_played_pvp_battle_reports_its_start_and_finish_in_order_each_flushed()
+    {
+        using var run = new SoakRun(seed: 5, teamSize: 1);
+        run.Play(SoakRun.Levels[0]);
+
+        var analytics = run.Host.Analytics;
+        Assert.Equal(["level_start", "level_finish"], analytics.Events.Select(e => e.Name));
+        Assert.Equal(["battleMode=PVP", "level_number=0"], analytics.Events[0].Values.Select(v => v.Key + "=" + v.Value));
+        Assert.Equal(["level_number=0", "result=True", "battleMode=PVP"], analytics.Events[1].Values.Select(v => v.Key + "=" + v.Value));
+        Assert.Equal([1, 2], analytics.Flushes);
+        Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
     }
 }

@@ -91,6 +91,21 @@ public sealed class LoaderTests : IDisposable, IGameModeFabric
     }
 
     [Fact]
+    public void A_failing_unload_is_logged_and_the_way_back_to_the_lobby_goes_on()
+    {
+        _pvp.FailOnUnload = true;
+        _loader.LoadBattle(BattleMode.PVP);
+        RunUntilState(LoaderState.Battle);
+        _loader.LoadLobby();
+        RunUntilState(LoaderState.Lobby);
+
+        Assert.Contains("lobby loaded", _log.Entries);
+        Assert.Contains("reset", _log.Entries);
+        Assert.False(_fader.cg.BlocksRaycasts);
+        Assert.True(_field.Host.Log.Contains(Craterline.Engine.Services.LogLevel.Error, "could not be unloaded"));
+    }
+
+    [Fact]
     public void Input_is_blocked_from_the_fade_in_to_the_end_of_the_fade_out_and_the_tutorial_hides_the_exit()
     {
         _loader.LoadBattle(BattleMode.Tutorial);
@@ -117,6 +132,8 @@ public sealed class LoaderTests : IDisposable, IGameModeFabric
         public string Name => name;
 
         public bool FailOnCreate { get; set; }
+
+        public bool FailOnUnload { get; set; }
 
         public int UnloadedHandlers => _unloaded?.GetInvocationList().Length ?? 0;
 
@@ -149,6 +166,8 @@ public sealed class LoaderTests : IDisposable, IGameModeFabric
         {
             log.Add("unload " + name);
             _unloaded?.Invoke();
+            if (FailOnUnload)
+                throw new InvalidOperationException("the level would not go");
         }
     }
 

@@ -77,10 +77,15 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
         return Lvl;
     }
 
+    /// <summary>When set, destroying the level fails.</summary>
+    public bool FailUnload { get; set; }
+
     public void UnloadLevel()
     {
         Log.Add("unload level");
         Lvl = null;
+        if (FailUnload)
+            throw new InvalidOperationException("the level would not go");
     }
 
     // --- teams ---
