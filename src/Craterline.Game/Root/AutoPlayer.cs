@@ -82,7 +82,10 @@ public sealed class AutoPlayer
         {
             var stick = Centre(panel.moveJoystick.GetComponent<RectTransform>()!);
             var reach = panel.moveJoystick.GetComponent<RectTransform>()!.ScreenRect.Width * 0.4f;
-            var side = _random.Next(2) == 0 ? -1f : 1f;
+            // Mostly towards the other side, so battles come to an end.
+            var enemyAt = NearestEnemy(tank);
+            var towards = enemyAt is { } e && e.X < tank.transform.Position.X ? -1f : 1f;
+            var side = _random.NextDouble() < 0.7 ? towards : -towards;
             _input.Press(stick, 0);
             await Frames(2, token);
             _input.MoveTo(stick + new Vector2(side * reach, 0f), 0);
@@ -104,8 +107,11 @@ public sealed class AutoPlayer
         // Up and towards the other side, at any strength.
         var enemy = NearestEnemy(tank);
         var towardsRight = enemy?.X > tank.transform.Position.X || (enemy == null && _random.Next(2) == 0);
-        var degrees = towardsRight ? 15.0 + _random.NextDouble() * 70.0 : 95.0 + _random.NextDouble() * 70.0;
-        var drag = 0.35f + (float)_random.NextDouble() * 0.65f;
+        // Far targets get lobs at strength; near ones anything.
+        var far = enemy is { } target && Math.Abs(target.X - tank.transform.Position.X) > 25f;
+        var lift = far ? 30.0 + _random.NextDouble() * 30.0 : 10.0 + _random.NextDouble() * 70.0;
+        var degrees = towardsRight ? lift : 180.0 - lift;
+        var drag = far ? 0.7f + (float)_random.NextDouble() * 0.3f : 0.3f + (float)_random.NextDouble() * 0.7f;
         var area = panel.AimJoystic.GetComponent<RectTransform>()!;
         var from = Centre(area);
         var radius = panel.AimJoystic.background.ScreenRect.Width * 0.5f;

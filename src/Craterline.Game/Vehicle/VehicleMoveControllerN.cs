@@ -27,6 +27,15 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     /// <summary>Frames in a row a flying body must be still to count as resting (on another tank, a barrel, a prop).</summary>
     public const int RestFrames = 10;
 
+    /// <summary>A flying body that stays within this distance (units) of one place ...</summary>
+    public const float SettleJitter = 0.25f;
+
+    /// <summary>... and within this turn (degrees) ...</summary>
+    public const float SettleTurn = 30f;
+
+    /// <summary>... for this many frames (1.5 s at 60 frames a second) is still, whatever its speed says.</summary>
+    public const int SettleFrames = 90;
+
     // Template references.
     public RigidBody rb = null!;
     public Transform raycastPose = null!;
@@ -64,6 +73,9 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     private int _pushes;
     private int _resets;
     private int _stillFrames;
+    private Vector3 _settleAnchor;
+    private float _settleRotation;
+    private int _settleFrames;
 
     public event Action? OnVehicleChangePosition;
 
@@ -76,7 +88,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     public bool IsMagnete => _isMagnete;
 
     /// <summary>A flying body that has stayed still for <see cref="RestFrames"/> frames: it lies on something that is not ground.</summary>
-    public bool IsResting => !_isMagnete && !ignoreMagnete && _stillFrames >= RestFrames;
+    public bool IsResting => !_isMagnete && ((!ignoreMagnete && _stillFrames >= RestFrames) || _settleFrames >= SettleFrames);
 
     /// <summary>The body's mass.</summary>
     public float Mass => rb.Mass;
@@ -390,9 +402,25 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
 
     private void CountStillFrames()
     {
-        bool still = !_isMagnete && !ignoreMagnete && rb.BodyType == RigidBodyType.Dynamic
-            && rb.Velocity.Length() < RestSpeed && MathF.Abs(rb.AngularVelocity) < RestSpin;
-        _stillFrames = still ? Math.Min(_stillFrames + 1, RestFrames) : 0;
+        bool flying = !_isMagnete && !ignoreMagnete && rb.BodyType == RigidBodyType.Dynamic;
+        bool slow = rb.Velocity.Length() < RestSpeed && MathF.Abs(rb.AngularVelocity) < RestSpin;
+        _stillFrames = flying && slow ? Math.Min(_stillFrames + 1, RestFrames) : 0;
+
+        // Settled by staying in one place, whatever the speed says: a tank wedged in a crack, or lying on its back
+        // and rocking between the magnet's catch and a fall, keeps moving on the spot for ever; without this its
+        // turn would never end. Counted through the magnet's brief catches; a move away starts it again.
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (Vector3.Distance(position, _settleAnchor) > SettleJitter || MathF.Abs(MoveMath.DeltaAngle(_settleRotation, rotation)) > SettleTurn)
+        {
+            _settleAnchor = position;
+            _settleRotation = rotation;
+            _settleFrames = 0;
+        }
+        else
+        {
+            _settleFrames = Math.Min(_settleFrames + 1, SettleFrames);
+        }
     }
 
     private void OnGroundCollide(Vector2 point)

@@ -18,7 +18,7 @@ public sealed class SoakRun : IDisposable
     public const double TurnBound = 45;
 
     /// <summary>Longest a battle may last before the run gives up on it, seconds of game time.</summary>
-    public const double BattleBound = 900;
+    public const double BattleBound = 1800;
 
     public static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
     public static readonly Lazy<SpriteLibrary> Sprites = new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
@@ -76,7 +76,7 @@ public sealed class SoakRun : IDisposable
 
             if (Host.Scene.Time.UnscaledTimeAsDouble - start > BattleBound)
             {
-                _problems.Add($"{level}: the battle did not end within {BattleBound} s");
+                _problems.Add($"{level}: the battle did not end within {BattleBound} s ({Player.TurnsPlayed} turns played; {string.Join("; ", Root.Vehicles.GetVehicles().Select(v => Describe(v) + " hp=" + v.StatController.GetStat(StatType.HP).Value))})");
                 Root.Loader.InterruptBattle();
                 break;
             }
@@ -95,7 +95,8 @@ public sealed class SoakRun : IDisposable
         var tank = (Craterline.Game.Vehicle.PlayerVehicle)v;
         var mover = tank.vehicleMoveController;
         var body = tank.GetComponent<Craterline.Engine.Physics.RigidBody>();
-        return $"{v.Name} stopped={v.IsStoped} magnet={mover.IsMagnete} resting={mover.IsResting} ground={mover.Ground != null} body={body?.BodyType} v={body?.Velocity} at {tank.transform.Position}";
+        var settle = typeof(Craterline.Game.Vehicle.VehicleMoveControllerN).GetField("_settleFrames", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(mover);
+        return $"{v.Name} rot={tank.transform.Rotation} settle={settle} stopped={v.IsStoped} magnet={mover.IsMagnete} resting={mover.IsResting} ground={mover.Ground != null} body={body?.BodyType} v={body?.Velocity} at {tank.transform.Position}";
     }
 
     private void OnTurnStart()

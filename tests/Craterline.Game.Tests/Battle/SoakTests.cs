@@ -40,6 +40,6 @@ public sealed class SoakTests
         }
 
         Console.WriteLine($"soak: {battles} battles, longest turn {longest:0.0} s, {problems.Count} problems");
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
