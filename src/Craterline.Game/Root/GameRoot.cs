@@ -26,6 +26,7 @@ using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Damage;
 using Craterline.Game.Weapons.Effects;
 using Craterline.Game.Weapons.Impact;
@@ -166,7 +167,11 @@ public sealed class GameRoot
 
         // Water, barrels, camera, props and the level manager.
         var water = new WaterManager();
-        IDamagableFabric barrels = new NoBarrelsYet();
+        var barrelData = data.Get<BarrelsData>();
+        var barrels = scene.CreateObject("Barrels").AddComponent<DamagableFabric>();
+        barrels.explosivePrefabs = DamagableFabric.Templates(barrelData, sprites, settings.levelObjectLayer);
+        barrels.defaultColorSet = barrelData.defaultColorSet;
+        barrels.Init(Fire, Damage, ProjectileFabric, Launchers);
         Camera = BattleCamera.Create(scene);
         var pan = BattleCamera.CreatePanArea(Hud.Canvas.Transform, Camera);
         pan.Transform.SetSiblingIndex(0);
@@ -185,8 +190,8 @@ public sealed class GameRoot
         // The tank factory and the looks.
         var setups = data.GetAll<VehicleControllSetup>().ToDictionary(f => f.Name, f => f.Record);
         VehicleFabric = scene.CreateObject("Vehicle Fabric").AddComponent<VehicleFabric>();
-        VehicleFabric.playerTemplate = VehicleTemplates.Player(setups["player"], sprites, settings.carLayer);
-        VehicleFabric.botTemplate = VehicleTemplates.Bot(setups["bot"], sprites, settings.carLayer);
+        VehicleFabric.playerTemplate = VehicleTemplates.Player(setups["player"], data.Get<CanonSetup>(), sprites, settings.carLayer);
+        VehicleFabric.botTemplate = VehicleTemplates.Bot(setups["bot"], data.Get<CanonSetup>(), sprites, settings.carLayer);
         VehicleFabric.Init(settings, Grounds, Vehicles, bots, Hud.ControlPanel, Turns, cameraRelay, fuel, WeaponHudModel, water, effects, bots, vibration);
         var looks = data.Get<VehicleLooks>();
         var skinTemplates = VehicleVisualTemplates.CreateAll(looks, sprites);
@@ -221,6 +226,9 @@ public sealed class GameRoot
         var battlePanel = Hud.Canvas.GameObject.AddComponent<UiPanelCG>();
         battlePanel.canvasGroup = Hud.Canvas.GameObject.GetComponent<CanvasGroup>() ?? Hud.Canvas.GameObject.AddComponent<CanvasGroup>();
         _ = new BattleLoadPresenter(Loader, Loader, Flow.Lobby, battlePanel, Flow.Fader, new NoCurrencyPanel(), Hud.SettingsPanel);
+
+        // The lobby's stand-in is what the first fade rises over.
+        Flow.Lobby.Show(true);
     }
 
     private static ShovelBehaviour CreateShovel(GameScene scene)
@@ -239,19 +247,4 @@ public sealed class GameRoot
 
     private static BattleBalanceInfo Tutorial(DesignerData data) =>
         data.GetAll<BattleBalanceInfo>().First(f => f.Name == BattleBalanceRules.TutorialName).Record;
-
-    /// <summary>The barrel factory's seat until the barrels exist: the level's barrel places stay empty.</summary>
-    private sealed class NoBarrelsYet : IDamagableFabric
-    {
-        public IDamagable CreateDamagable(DamagableObjectType damagableObjectType, Transform parent, float baseDamage) => new EmptyPlace(parent);
-
-        private sealed class EmptyPlace(Transform at) : IDamagable
-        {
-            public string unitId => "place " + at.GameObject.InstanceId;
-
-            public void TakeDamage(DamageResult damageResult)
-            {
-            }
-        }
-    }
 }

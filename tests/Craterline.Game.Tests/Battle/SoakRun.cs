@@ -83,6 +83,7 @@ public sealed class SoakRun : IDisposable
         }
 
         Host.RunUntil(() => _lobbies > lobbies, 30);
+        Console.WriteLine($"soak battle on {level}: {Player.TurnsPlayed} turns played so far, {Host.Scene.Time.UnscaledTimeAsDouble - start:0} s of game time");
         foreach (var error in Host.Log.At(LogLevel.Error))
             _problems.Add($"{level}: error logged: {error.Message}");
         Host.Log.Clear();
