@@ -34,25 +34,21 @@ public readonly struct FireInfo
 
     /// <summary>A projectile's hit: damage = the setup's multiplier × the shot's raw damage.</summary>
     public FireInfo(RawfireInfo rawfireInfo, DigObjectInfo digObjectInfo, DamageObjectInfo damageObjectInfo, Vector3 position, Vector3 contactPoint, Vector3 direction, Vector3 normal, FXType explosionType)
+        : this(rawfireInfo.initiatorId, damageObjectInfo.DamageMultiplyer * rawfireInfo.dmg, rawfireInfo.isCrit, digObjectInfo, damageObjectInfo, position, contactPoint, direction, normal, explosionType)
     {
-        initiatorId = rawfireInfo.initiatorId;
-        isCrit = rawfireInfo.isCrit;
-        damage = damageObjectInfo.DamageMultiplyer * rawfireInfo.dmg;
-        this.digObjectInfo = digObjectInfo;
-        this.damageObjectInfo = damageObjectInfo;
-        this.position = position;
-        this.contactPoint = contactPoint;
-        this.direction = direction;
-        this.normal = normal;
-        DefaultExplosionType = explosionType;
     }
 
     /// <summary>A blast with a damage of its own (a barrel): never critical.</summary>
     public FireInfo(string initiatorId, float damage, DigObjectInfo digObjectInfo, DamageObjectInfo damageObjectInfo, Vector3 position, Vector3 contactPoint, Vector3 direction, Vector3 normal, FXType explosionType)
+        : this(initiatorId, damage, false, digObjectInfo, damageObjectInfo, position, contactPoint, direction, normal, explosionType)
+    {
+    }
+
+    private FireInfo(string initiatorId, float damage, bool isCrit, DigObjectInfo digObjectInfo, DamageObjectInfo damageObjectInfo, Vector3 position, Vector3 contactPoint, Vector3 direction, Vector3 normal, FXType explosionType)
     {
         this.initiatorId = initiatorId;
         this.damage = damage;
-        isCrit = false;
+        this.isCrit = isCrit;
         this.digObjectInfo = digObjectInfo;
         this.damageObjectInfo = damageObjectInfo;
         this.position = position;
