@@ -2,6 +2,7 @@ using System.Numerics;
 using Craterline.Engine.Hosting;
 using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
+using Craterline.Game.Ai;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
@@ -108,11 +109,11 @@ public sealed class TankWorld : IDisposable
         OnLoop();
         var stats = Stats(speed);
         var stick = new Stick();
-        var input = new ScriptedInput();
+        var input = new BotInputController();
         var tank = Scene.Instantiate(TestTankTemplate.Bot(Setup, mass), null, new Vector3(position, 0f), 0f);
         var holder = new NormalHelperHolder();
         var fuel = new FuelController(30f, 1f);
-        var acceleration = new AccelerationController(fuel, new MoveInputX(input), stats, null);
+        var acceleration = new AccelerationController(fuel, new BotVehicleMoveInput(input), stats, null);
         tank.vehicleMoveController.Init(acceleration, Settings, Setup, Grounds, holder, fuel);
         var damage = new VehicleDamageController(tank.vehicleMoveController, stats);
         var activator = new VehicleActivator(input, fuel);
@@ -147,33 +148,4 @@ public sealed class TankWorld : IDisposable
         new Stat(StatType.CRIT_DMG, 0f),
         new Stat(StatType.FUEL, 30f),
     ]);
-
-    /// <summary>A bot-like input model: its move input is whatever was written last.</summary>
-    private sealed class ScriptedInput : IVehicleInputController
-    {
-        public Vector2 MoveMentInput { get; set; }
-
-        public bool BlockInput { get; set; } = true;
-
-        public Craterline.Game.BattleUi.DragInfo AimInput { get; set; } = new(Vector2.Zero, 0f);
-
-#pragma warning disable CS0067
-        public event Action? onMoveInputDown;
-
-        public event Action? OnAimInputDownEv;
-
-        public event Action? OnAimInputUpEv;
-
-        public event Action? OnInputFireEv;
-#pragma warning restore CS0067
-
-        public void Update()
-        {
-        }
-    }
-
-    private sealed class MoveInputX(IVehicleInputController input) : IVehicleMoveInput
-    {
-        public float GetInput() => input.MoveMentInput.X;
-    }
 }
