@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Craterline.Engine.Hosting;
 using Craterline.Engine.Rendering;
+using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Battle.Loading;
 using Craterline.Game.Data;
 using Craterline.Game.Root;
@@ -14,8 +15,9 @@ namespace Craterline.Bench.Battle;
 
 /// <summary>
 /// One headless frame of a real PVP battle (the game as the desktop starts it, three tanks a side) at three
-/// moments: idle (a turn waiting for input), busy (a chaos rocket's children in flight over the six tanks, with
-/// digs, blasts and damage) and the frame of one full dig through the fire manager. Goals: the busy frame under
+/// moments: idle (a turn waiting for input), busy (a chaos rocket's children landing among the six tanks, with
+/// digs, blasts and damage, and a chain of four barrels going off) and the frame of one full dig through the fire
+/// manager. Goals: the busy frame under
 /// 2 ms, the idle frame allocating nothing.
 /// </summary>
 [MemoryDiagnoser]
@@ -27,6 +29,7 @@ public class BattleFrameBenchmarks
 
     private HeadlessHost? _host;
     private GameRoot _root = null!;
+    private readonly List<IDamagable> _barrels = new();
 
     /// <summary>Frames measured per invocation; the figures are per frame.</summary>
     public const int Window = 40;
@@ -54,11 +57,27 @@ public class BattleFrameBenchmarks
         var middle = tanks.Aggregate(Vector3.Zero, (a, b) => a + b) / tanks.Count;
         var shot = new RawfireInfo("bench", middle + new Vector3(-6f, 6f, 0f), Vector3.Normalize(new Vector3(1f, 0.6f, 0f)), 14f, 30f, false);
         chaos.Fire(new LaunchInfo(shot, new VehicleInfo(new ColorSet(), "bench")));
+
+        // A row of barrels beside a tank, a step apart: the first one set off blows up the rest in the same frame.
+        _barrels.Clear();
+        var at = tanks[0] + new Vector3(2f, 1f, 0f);
+        for (var i = 0; i < 4; i++)
+        {
+            var place = _host!.Scene.CreateObject("bench barrel " + i).Transform;
+            place.Position = at + new Vector3(i * 1.2f, 0f, 0f);
+            _barrels.Add(_root.Barrels.CreateDamagable(DamagableObjectType.ExplosionBarrel, place, 20f));
+        }
+
         _host!.Step(120);
     }
 
+    /// <summary>Frames of the chaos rocket's children landing, the first of them with the barrel chain going off.</summary>
     [Benchmark(OperationsPerInvoke = Window)]
-    public void BusyBattleFrame() => _host!.Step(Window);
+    public void BusyBattleFrame()
+    {
+        _barrels[0].TakeDamage(new DamageResult(Vector2.Zero, 1f));
+        _host!.Step(Window);
+    }
 
     [IterationSetup(Target = nameof(FullDigFrame))]
     public void SetupDig() => StartBattle();

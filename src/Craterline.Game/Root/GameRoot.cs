@@ -75,6 +75,7 @@ public sealed class GameRoot
     public LinearTurnController Turns { get; private set; } = null!;
     public VehicleManager Vehicles { get; private set; } = null!;
     public CameraController Camera { get; private set; } = null!;
+    public DamagableFabric Barrels { get; private set; } = null!;
     public LevelManager Levels { get; private set; } = null!;
     public LevelTemplates LevelTemplates { get; private set; } = null!;
     public VehicleFabric VehicleFabric { get; private set; } = null!;
@@ -168,7 +169,7 @@ public sealed class GameRoot
         // Water, barrels, camera, props and the level manager.
         var water = new WaterManager();
         var barrelData = data.Get<BarrelsData>();
-        var barrels = scene.CreateObject("Barrels").AddComponent<DamagableFabric>();
+        var barrels = Barrels = scene.CreateObject("Barrels").AddComponent<DamagableFabric>();
         barrels.explosivePrefabs = DamagableFabric.Templates(barrelData, sprites, settings.levelObjectLayer);
         barrels.defaultColorSet = barrelData.defaultColorSet;
         barrels.Init(Fire, Damage, ProjectileFabric, Launchers);
