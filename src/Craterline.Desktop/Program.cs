@@ -73,7 +73,7 @@ public static class Program
             {
                 // The first screen until the lobby exists: a PVP battle of two player sides on this device.
                 var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
-                var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions { Charges = options.Charges });
+                var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions { Charges = options.Charges, TeamSize = options.TeamSize ?? GameRootOptions.DefaultTeamSize });
                 if (script != null)
                     _ = new AutoPlayer(root, script, options.Seed ?? 1);
             }

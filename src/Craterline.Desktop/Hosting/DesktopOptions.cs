@@ -8,7 +8,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --charges N, --autoplay";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --charges N, --team-size N, --autoplay";
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>
     public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo", "weapons-demo", "controls"];
@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>When set, every launcher starts the battles with this many charges (a development aid for trying launchers).</summary>
     public int? Charges { get; init; }
 
+    /// <summary>When set, the tanks per side (a first start has 1; the game's stand-in default is 2).</summary>
+    public int? TeamSize { get; init; }
+
     /// <summary>When set, a scripted player plays every turn with random input (a development aid for watching battles).</summary>
     public bool AutoPlay { get; init; }
 
@@ -44,7 +47,7 @@ public sealed record DesktopOptions
     /// <exception cref="ArgumentException">An option is unknown, misses its value or has a bad one; the message says which.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args, string? dataDirEnvironment = null)
     {
-        int? seed = null, smokeFrames = null, charges = null;
+        int? seed = null, smokeFrames = null, charges = null, teamSize = null;
         var autoPlay = false;
         string? screenshot = null, scene = null;
         var debugDraw = false;
@@ -71,6 +74,11 @@ public sealed record DesktopOptions
                     break;
                 case "--charges":
                     charges = ParseInt(arg, ValueAfter(args, ref i), allowNegative: false);
+                    break;
+                case "--team-size":
+                    teamSize = ParseInt(arg, ValueAfter(args, ref i), allowNegative: false);
+                    if (teamSize is < 1 or > 6)
+                        throw new ArgumentException($"--team-size needs 1 to 6 tanks a side, not {teamSize}");
                     break;
                 case "--autoplay":
                     autoPlay = true;
@@ -103,6 +111,7 @@ public sealed record DesktopOptions
             DebugDraw = debugDraw,
             Charges = charges,
             AutoPlay = autoPlay,
+            TeamSize = teamSize,
         };
     }
 

@@ -3,8 +3,11 @@ namespace Craterline.Game.Root;
 /// <summary>How the game starts until the lobby exists.</summary>
 public sealed class GameRootOptions
 {
+    /// <summary>Tanks per side unless told otherwise.</summary>
+    public const int DefaultTeamSize = 2;
+
     /// <summary>Tanks per side (the team-size card's level + 1; a first start has 1).</summary>
-    public int TeamSize { get; init; } = 2;
+    public int TeamSize { get; init; } = DefaultTeamSize;
 
     /// <summary>When set, every launcher starts with this many charges instead of a first start's (a development aid).</summary>
     public int? Charges { get; init; }
