@@ -28,10 +28,10 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     public const int RestFrames = 10;
 
     /// <summary>A flying body that stays within this distance (units) of one place ...</summary>
-    public const float SettleJitter = 0.25f;
+    public const float SettleJitter = 0.5f;
 
     /// <summary>... and within this turn (degrees) ...</summary>
-    public const float SettleTurn = 30f;
+    public const float SettleTurn = 45f;
 
     /// <summary>... for this many frames (1.5 s at 60 frames a second) is still, whatever its speed says.</summary>
     public const int SettleFrames = 90;

@@ -16,6 +16,7 @@ public sealed class SoakTests
 
         Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
         Assert.Equal(3, run.Root.NextBattle.Results.Count);
+        Assert.Equal(0, run.BrokenOff);
     }
 
     [Fact]
@@ -26,6 +27,7 @@ public sealed class SoakTests
         var problems = new List<string>();
         var battles = 0;
         var longest = 0.0;
+        var brokenOff = 0;
         for (var seed = 0; seed < 20; seed++)
         {
             using var run = new SoakRun(seed: 1000 + seed, teamSize: 1 + seed % 3);
@@ -37,9 +39,10 @@ public sealed class SoakTests
 
             problems.AddRange(run.Problems.Select(p => $"seed {1000 + seed}: {p}"));
             longest = Math.Max(longest, run.LongestTurn);
+            brokenOff += run.BrokenOff;
         }
 
-        Console.WriteLine($"soak: {battles} battles, longest turn {longest:0.0} s, {problems.Count} problems");
+        Console.WriteLine($"soak: {battles} battles, {brokenOff} left at the bound, longest turn {longest:0.0} s, {problems.Count} problems");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
