@@ -10,6 +10,12 @@ namespace Craterline.Game.Tests.Vehicle;
 /// <summary>Tanks on the shipped levels, whose ground pieces lie away from their objects' origins.</summary>
 public class TankOnShippedLevelTests
 {
+    // Steepest slope, in degrees, a tank should start on: it must be able to stand and drive off it.
+    private const float MaxTilt = 30f;
+
+    // How far a settled tank may still move in a second: a spawn point must not sit on a slide.
+    private const float SlideLimit = 0.05f;
+
     private static readonly Lazy<LevelTemplates> Shipped = new(() =>
         LevelTemplates.Create(GameDataRecords.Load(),
             SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites"))));
@@ -39,12 +45,23 @@ public class TankOnShippedLevelTests
             .ToList();
         world.Host.RunUntil(() => tanks.All(t => t.Rig.Mover.IsMagnete), 5);
         world.Host.Step(60);
+        var settled = tanks.Select(t => t.Rig.Position).ToList();
+        world.Host.Step(60);
 
-        foreach (var (start, rig) in tanks)
+        // Every bad spawn point of the level at once, so one run shows all a designer has to move.
+        var badFooting = new List<string>();
+
+        for (int i = 0; i < tanks.Count; i++)
         {
-            // Settled where it fell (a few at the levels' steep ends slip a little), never thrown.
+            var (start, rig) = tanks[i];
+            // Settled where it fell, never thrown, and stays put once settled.
             var at = rig.Position;
             Assert.True(Vector2.Distance(at, start) < 0.6f && at.Y < start.Y, $"{rig.Tank.Name} dropped at {start} is at {at}");
+            // Stands on ground it can drive on: upright within a moderate slope, and not sliding off it.
+            var tilt = MathF.Abs(Wrap(rig.Tank.transform.Rotation));
+            var slide = Vector2.Distance(at, settled[i]);
+            if (tilt > MaxTilt || slide > SlideLimit)
+                badFooting.Add($"{rig.Tank.Name} dropped at {start} stands tilted {tilt:0.#} degrees and slides {slide:0.###}");
             Assert.Contains(rig.Tank.Ground, level.grounds.Select(g => g.GetComponent<Craterline.Game.Ground.Ground>()));
             // Held at its ride height over the surface under it, along its own down.
             var turn = rig.Tank.transform.Rotation * MathF.PI / 180f;
@@ -54,6 +71,13 @@ public class TankOnShippedLevelTests
             Assert.InRange(below.Distance, TestTankTemplate.BodyHalfHeight - 0.05f, world.Setup.positionOffset + 0.1f);
             Assert.True(rig.Tank.IsStoped);
         }
+        Assert.True(badFooting.Count == 0, string.Join("\n", badFooting));
         Assert.Empty(world.Host.Log.At(Engine.Services.LogLevel.Error));
+    }
+
+    private static float Wrap(float degrees)
+    {
+        var d = degrees % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
     }
 }
