@@ -61,8 +61,7 @@ internal static class SegmentMath
             if (t >= 0f && t <= maxT && t < bestT)
             {
                 var c = o + d * t;
-                var u = Vector2.Dot(c - a, b - a) * inverseLengthSquared;
-                if (u >= 0f && u <= 1f)
+                if (r > 0f ? Within(Vector2.Dot(c - a, b - a) * inverseLengthSquared) : Straddles(a, b, o, d))
                 {
                     bestT = t;
                     point = c - n * r;
@@ -88,6 +87,18 @@ internal static class SegmentMath
             }
         }
         return hit;
+    }
+
+    private static bool Within(float u) => u >= 0f && u <= 1f;
+
+    // A ray meets the segment when its ends lie on opposite sides of the ray's line (or on it). Each
+    // end's side is worked out from that end alone, so a ray through a vertex shared by two edges
+    // meets at least one of them; the position along the edge after rounding could miss both.
+    private static bool Straddles(Vector2 a, Vector2 b, Vector2 o, Vector2 d)
+    {
+        var sa = Cross(d, a - o);
+        var sb = Cross(d, b - o);
+        return !(sa > 0f && sb > 0f) && !(sa < 0f && sb < 0f);
     }
 
     // Circle of radius r moving along o + d t against the fixed point v: solve |o + d t - v| = r.
