@@ -48,15 +48,15 @@ public static class Program
             host.Scene.Services.Set<IKeyValueStore>(playerData!.Store);
             host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
+            var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
             if (options.Scene == "sample")
-                SampleScene.Build(host.Scene, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+                SampleScene.Build(host.Scene, sprites);
             else if (options.Scene == "controls")
-                BattleSandbox.TwoPlayers(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+                BattleSandbox.TwoPlayers(host.Scene, data, sprites);
             else if (options.Scene == "dig-demo")
-                DigDemoScene.Build(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+                DigDemoScene.Build(host.Scene, data, sprites);
             else if (options.Scene?.StartsWith(DesktopOptions.LevelScenePrefix, StringComparison.Ordinal) == true)
             {
-                var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
                 try
                 {
                     LevelScene.Build(host.Scene, data, sprites, options.Scene[DesktopOptions.LevelScenePrefix.Length..]);
@@ -68,11 +68,10 @@ public static class Program
                 }
             }
             else if (options.Scene == "weapons-demo")
-                WeaponsDemoScene.Build(host.Scene, data, SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites")));
+                WeaponsDemoScene.Build(host.Scene, data, sprites);
             else
             {
                 // The first screen until the lobby exists: a PVP battle of two player sides on this device.
-                var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
                 var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions { Charges = options.Charges, TeamSize = options.TeamSize ?? GameRootOptions.DefaultTeamSize });
                 if (script != null)
                     _ = new AutoPlayer(root, script, options.Seed ?? 1);
