@@ -6,40 +6,26 @@ using Craterline.Game.Battle.Levels;
 using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.Battle;
 
 /// <summary>Every shipped level, built in a headless scene: tanks start on ground, the camera frames it, the water spans it.</summary>
 public sealed class LevelContentTests
 {
-    private static readonly Lazy<(DesignerData Data, LevelTemplates Levels)> Shipped = new(() =>
-    {
-        var data = GameDataRecords.Load();
-        var sprites = SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites"));
-        return (data, LevelTemplates.Create(data, sprites));
-    });
-
-    public static TheoryData<string> LevelNames()
-    {
-        var names = new TheoryData<string>();
-        foreach (var level in Shipped.Value.Levels.All)
-            names.Add(level.Name);
-        return names;
-    }
-
     [Fact]
     public void The_game_ships_six_battle_levels_and_a_tutorial_level()
     {
-        var levels = Shipped.Value.Levels;
+        var levels = ShippedLevels.Templates;
         Assert.True(levels.BattleLevels.Count >= 6, $"battle levels: {string.Join(", ", levels.BattleLevels.Select(l => l.Name))}");
         Assert.NotEmpty(levels.TutorialLevels);
     }
 
     [Theory]
-    [MemberData(nameof(LevelNames))]
+    [MemberData(nameof(ShippedLevels.Names), MemberType = typeof(ShippedLevels))]
     public void A_level_is_playable_as_built(string name)
     {
-        var (data, levels) = Shipped.Value;
+        var (data, levels) = (ShippedLevels.Data, ShippedLevels.Templates);
         var settings = data.Get<GlobalGameSettings>();
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 3 });
         var scene = host.Scene;

@@ -4,28 +4,22 @@ using Craterline.Game.Battle.Levels;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Game.Tests.Vehicle;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.Battle;
 
 /// <summary>Tanks dropped at every spawn point of every shipped level land on its ground, above the water, where they were put.</summary>
 public sealed class LevelLandingTests
 {
-    private static readonly Lazy<LevelTemplates> Shipped = new(() => LevelTemplates.Create(GameDataRecords.Load(),
-        SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites"))));
-
-    public static TheoryData<string> LevelNames() => new(Shipped.Value.All.Select(l => l.Name));
-
     [Theory]
-    [MemberData(nameof(LevelNames))]
+    [MemberData(nameof(ShippedLevels.Names), MemberType = typeof(ShippedLevels))]
     public void A_tank_at_any_spawn_point_lands_on_the_level_above_the_water(string name)
     {
         using var world = new TankWorld(seed: 5);
-        var registry = new GroundManager(world.Settings, world.Scene);
-        GroundManagerHolderHelper.Of(world.Scene).Setmanager(registry);
-        world.Grounds = registry;
+        world.UseGroundRegistry();
         var water = new WaterManager();
         world.WaterLevel = water;
-        var level = world.Scene.Instantiate(Shipped.Value.Get(name));
+        var level = world.Scene.Instantiate(ShippedLevels.Templates.Get(name));
         level.Init(water);
         world.Host.Step();
 

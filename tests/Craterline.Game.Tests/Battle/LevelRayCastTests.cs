@@ -5,33 +5,20 @@ using Craterline.Game.Battle.Levels;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Game.Tests.Vehicle;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.Battle;
 
 /// <summary>Rays straight down over the shipped levels, whose grounds are several pieces, some touching.</summary>
 public class LevelRayCastTests
 {
-    private static readonly Lazy<LevelTemplates> Shipped = new(() =>
-        LevelTemplates.Create(GameDataRecords.Load(),
-            SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites"))));
-
-    public static TheoryData<string> LevelNames()
-    {
-        var names = new TheoryData<string>();
-        foreach (var level in Shipped.Value.All)
-            names.Add(level.Name);
-        return names;
-    }
-
     [Theory]
-    [MemberData(nameof(LevelNames))]
+    [MemberData(nameof(ShippedLevels.Names), MemberType = typeof(ShippedLevels))]
     public void A_ray_straight_down_stops_on_the_first_ground_surface_across_the_whole_level(string name)
     {
         using var world = new TankWorld();
-        var registry = new GroundManager(world.Settings, world.Scene);
-        GroundManagerHolderHelper.Of(world.Scene).Setmanager(registry);
-        world.Grounds = registry;
-        var level = world.Scene.Instantiate(Shipped.Value.Get(name));
+        world.UseGroundRegistry();
+        var level = world.Scene.Instantiate(ShippedLevels.Templates.Get(name));
         level.Init(new WaterManager());
         world.Host.Step(2);
 

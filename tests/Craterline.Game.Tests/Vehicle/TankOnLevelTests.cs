@@ -24,9 +24,7 @@ public class TankOnLevelTests
     private static (TankWorld World, Craterline.Game.Ground.Ground Ground) Level(string placement)
     {
         var world = new TankWorld();
-        var registry = new GroundManager(world.Settings, world.Scene);
-        GroundManagerHolderHelper.Of(world.Scene).Setmanager(registry);
-        world.Grounds = registry;
+        var registry = world.UseGroundRegistry();
         var water = new WaterManager();
         var waterObject = world.Scene.CreateObject("water");
         waterObject.Transform.Position = new Vector3(0f, WaterY, 0f);

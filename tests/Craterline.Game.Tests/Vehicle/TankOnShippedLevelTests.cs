@@ -4,6 +4,7 @@ using Craterline.Engine.Rendering;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.Vehicle;
 
@@ -16,27 +17,13 @@ public class TankOnShippedLevelTests
     // How far a settled tank may still move in a second: a spawn point must not sit on a slide.
     private const float SlideLimit = 0.05f;
 
-    private static readonly Lazy<LevelTemplates> Shipped = new(() =>
-        LevelTemplates.Create(GameDataRecords.Load(),
-            SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites"))));
-
-    public static TheoryData<string> LevelNames()
-    {
-        var names = new TheoryData<string>();
-        foreach (var level in Shipped.Value.All)
-            names.Add(level.Name);
-        return names;
-    }
-
     [Theory]
-    [MemberData(nameof(LevelNames))]
+    [MemberData(nameof(ShippedLevels.Names), MemberType = typeof(ShippedLevels))]
     public void Tanks_dropped_at_every_spawn_point_stand_on_the_ground_below_it(string name)
     {
         using var world = new TankWorld();
-        var registry = new GroundManager(world.Settings, world.Scene);
-        GroundManagerHolderHelper.Of(world.Scene).Setmanager(registry);
-        world.Grounds = registry;
-        var level = world.Scene.Instantiate(Shipped.Value.Get(name));
+        world.UseGroundRegistry();
+        var level = world.Scene.Instantiate(ShippedLevels.Templates.Get(name));
         level.Init(new WaterManager());
         world.Host.Step(2);
 

@@ -67,6 +67,15 @@ public sealed class TankWorld : IDisposable
     /// <summary>The ground registry the movers ask; a fake that reads the ground off the object unless a test sets the real one.</summary>
     public IGroundManager Grounds { get; set; } = new FakeGroundManager();
 
+    /// <summary>Swaps the fake ground registry for the game's own, so tanks find the pieces a level builds.</summary>
+    public GroundManager UseGroundRegistry()
+    {
+        var registry = new GroundManager(Settings, Scene);
+        GroundManagerHolderHelper.Of(Scene).Setmanager(registry);
+        Grounds = registry;
+        return registry;
+    }
+
     public FakeWater Water { get; } = new();
 
     /// <summary>The water the drown checks ask; <see cref="Water"/> unless a test sets another.</summary>

@@ -4,29 +4,19 @@ using Craterline.Game.Battle.Levels;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Game.Weapons;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.Weapons;
 
 /// <summary>Every shipped level catches every shot: fired any way from a spawn point, a rocket ends well before the flight time.</summary>
 public sealed class LevelFlightTests
 {
-    private static readonly Lazy<LevelTemplates> Levels = new(() => LevelTemplates.Create(
-        GameDataRecords.Load(), SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites"))));
-
-    public static TheoryData<string> LevelNames()
-    {
-        var names = new TheoryData<string>();
-        foreach (var level in Levels.Value.All)
-            names.Add(level.Name);
-        return names;
-    }
-
     [Theory]
-    [MemberData(nameof(LevelNames))]
+    [MemberData(nameof(ShippedLevels.Names), MemberType = typeof(ShippedLevels))]
     public void A_fan_of_shots_from_a_spawn_point_all_end_by_a_hit_or_by_leaving_the_level(string name)
     {
         using var world = new WeaponsScene();
-        var level = world.Scene.Instantiate(Levels.Value.Get(name));
+        var level = world.Scene.Instantiate(ShippedLevels.Templates.Get(name));
         level.Init(new WaterManager());
         world.FlightLimits.OnLevelLoaded(level);
         Assert.True(world.FlightLimits.HasBounds);
