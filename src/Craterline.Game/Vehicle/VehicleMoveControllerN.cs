@@ -382,7 +382,13 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         float target = MathF.Atan2(guide.Y - position.Y, guide.X - position.X) * (180f / MathF.PI);
         float current = Transform.Rotation;
         if (MoveMath.RotationDot(target, current) > 0.999999f)
+        {
+            // Done: settle exactly on the slope. The probe casts along the tank's down, so a leftover tilt of a
+            // tenth of a degree would put each hit a hair to one side and creep a waiting tank along flat ground.
+            if (current != target)
+                Transform.Rotation = target;
             return;
+        }
         Transform.Rotation = MoveMath.SlerpAngle(current, target, _vehicleControllSetup.rotateSmooth * Scene.Time.DeltaTime);
     }
 

@@ -16,8 +16,11 @@ namespace Craterline.Game.Vehicle;
 /// </summary>
 public static class VehicleTemplates
 {
-    /// <summary>The body's box; its bottom sits just above the ground at the shipped position offset.</summary>
+    /// <summary>The body's extent; its bottom sits just above the ground at the shipped position offset.</summary>
     public static readonly Vector2 BodySize = new(1.6f, 0.6f);
+
+    /// <summary>Points on each rounded end of the body's outline.</summary>
+    private const int EndPoints = 7;
 
     /// <summary>Body mass, so a push of the shipped knock-back sends a tank a few units.</summary>
     public const float Mass = 2f;
@@ -55,7 +58,7 @@ public static class VehicleTemplates
             return tank;
         });
 
-    private static CanonAimIndicator? Common(GameObject root, Vehicle tank, VehicleControllSetup setup, CanonSetup canonSetup, BoxCollider collider, SpriteLibrary sprites, bool withPreview)
+    private static CanonAimIndicator? Common(GameObject root, Vehicle tank, VehicleControllSetup setup, CanonSetup canonSetup, Collider collider, SpriteLibrary sprites, bool withPreview)
     {
         tank.vehicleControllSetup = setup;
         tank.ignoreColliders.Add(collider);
@@ -76,16 +79,37 @@ public static class VehicleTemplates
         return cannon.Preview;
     }
 
-    private static (RigidBody, BoxCollider, Transform, CollisionChecker) Body(GameObject root, int vehicleLayer)
+    private static (RigidBody, Collider, Transform, CollisionChecker) Body(GameObject root, int vehicleLayer)
     {
         root.Layer = vehicleLayer;
         var body = root.AddComponent<RigidBody>();
         body.Mass = Mass;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Size = BodySize;
+        var collider = root.AddComponent<PolygonCollider>();
+        collider.Points = BodyOutline();
         var probe = root.Scene.CreateObject("Probe", root.Transform);
         var checker = root.AddComponent<CollisionChecker>();
         return (body, collider, probe.Transform, checker);
+    }
+
+    /// <summary>
+    /// The body's outline: flat along the tracks and the roof, rounded at both ends. A tank can rest only on its
+    /// tracks or its roof, never on an end, and on its roof the ground probe reaches the ground and turns it back
+    /// over; a box could stand on its nose and never drive again.
+    /// </summary>
+    public static Vector2[] BodyOutline()
+    {
+        float radius = BodySize.Y / 2f;
+        float reach = BodySize.X / 2f - radius;
+        var points = new Vector2[EndPoints * 2];
+        for (int i = 0; i < EndPoints; i++)
+        {
+            // From the bottom round to the top on the right end, then from the top round to the bottom on the left.
+            float angle = -MathF.PI / 2f + MathF.PI * i / (EndPoints - 1);
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            points[i] = new Vector2(reach, 0f) + offset;
+            points[EndPoints + i] = new Vector2(-reach, 0f) - offset;
+        }
+        return points;
     }
 
     private static void Wire(VehicleMoveControllerN mover, RigidBody body, Transform probe, CollisionChecker checker)
