@@ -1,6 +1,7 @@
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
 using Craterline.Engine.Ui;
+using Craterline.Game.Ai;
 using Craterline.Game.Battle.Camera;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Modes;
@@ -65,7 +66,7 @@ public sealed class ResetAndSequenceTests : IDisposable
 
     private CanvasGroup NewGroup(string name) => _field.Scene.CreateObject(name).AddComponent<CanvasGroup>();
 
-    private sealed class Part(EventLog log, string name, bool fail) : IProjectileManager, IVehicleManager, ITurnBattleManager, ITeamController, ILaunchInventoryManager, IDamageHandler
+    private sealed class Part(EventLog log, string name, bool fail) : IProjectileManager, IVehicleManager, ITurnBattleManager, ITeamController, ILaunchInventoryManager, IDamageHandler, IAiStragySelector
     {
         public void DoReset()
         {
@@ -85,6 +86,7 @@ public sealed class ResetAndSequenceTests : IDisposable
         public event Action<Team>? onTeamAdded;
         public event Action<Team>? onTeamUnitChanges;
         public event Action? OnReset;
+        public event Action<bool>? onSelectStrategy;
 #pragma warning restore CS0067
         public void StartTurn() { }
         public void StartBattle(bool isPlayerTurn) { }
@@ -101,6 +103,9 @@ public sealed class ResetAndSequenceTests : IDisposable
         public bool SetDamage(Craterline.Game.Weapons.Projectiles.FireInfo fireInfo) => false;
         public void AddDamagable(IDamagable damagable) { }
         public void RemoveDamagable(IDamagable damagable) { }
+        public void SelectStrategy(VehicleBlackBox blackBox, bool newSelection) { }
+        public void RunBehaviour(VehicleBlackBox blackBox, CancellationToken cancellationToken) { }
+        public void Stop() { }
     }
 
     private sealed class RecordingCamera : ICameraController

@@ -1,4 +1,5 @@
 using Craterline.Engine.Services;
+using Craterline.Game.Ai;
 using Craterline.Game.Battle.Modes;
 using Craterline.Game.Battle.Registries;
 using Craterline.Game.Battle.Teams;
@@ -17,7 +18,7 @@ public class BattleResetManager : IBattleResetManager, IBattleModeSubscriber
     private readonly IProjectileManager _projectileListener;
     private readonly IVehicleManager _vehicleManager;
     /// <summary>The bots' strategy selector: forgets its plan and stops any planning under way.</summary>
-    private readonly IResetable _aiStragySelector;
+    private readonly IAiStragySelector _aiStragySelector;
     private readonly ITurnBattleManager _turnBattleManager;
     private readonly ITeamController _teamController;
     private readonly IResetable _controlkPanelPressenter;
@@ -27,7 +28,7 @@ public class BattleResetManager : IBattleResetManager, IBattleModeSubscriber
     private readonly ILog _log;
 
     /// <param name="launcherFollowUps">The shared launchers' follow-ups (air strikes waiting, chaos children to come): a follow-up left running would fire into the next battle.</param>
-    public BattleResetManager(IProjectileManager projectileListener, IVehicleManager vehicleManager, IResetable aiStragySelector, ITurnBattleManager turnBattleManager, IResetable controlkPanelPressenter, ITeamController teamController, ILaunchInventoryManager launchInventoryManager, IDamageHandler damageManager, IResetable launcherFollowUps, ILog log)
+    public BattleResetManager(IProjectileManager projectileListener, IVehicleManager vehicleManager, IAiStragySelector aiStragySelector, ITurnBattleManager turnBattleManager, IResetable controlkPanelPressenter, ITeamController teamController, ILaunchInventoryManager launchInventoryManager, IDamageHandler damageManager, IResetable launcherFollowUps, ILog log)
     {
         _projectileListener = projectileListener;
         _vehicleManager = vehicleManager;
