@@ -25,9 +25,27 @@ public sealed class BattleModeTests : IDisposable
     }
 
     [Fact]
-    public void A_level_with_too_few_spawn_points_is_refused_and_nothing_stays_built()
+    public void A_pve_bot_team_larger_than_the_players_takes_the_spawn_points_after_the_players_and_the_player_team_is_linked()
+    {
+        _rig.TeamSize = 1;
+        _rig.BotTeamSize = 3;
+        _rig.SpawnPoints = 4;
+        var pve = _rig.Pve();
+
+        pve.CreateBattle();
+
+        Assert.Equal([1, 3], _rig.SpawnsGiven.Select(s => s.Count));
+        Assert.Equal(4, _rig.SpawnsGiven.SelectMany(s => s).Distinct().Count());
+        Assert.Same(pve.playerTeam!.BattleLauncherInventory, Assert.Single(_rig.Lobby.Linked));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_with_too_few_spawn_points_is_refused_and_nothing_stays_built(bool undoFails)
     {
         _rig.SpawnPoints = 3;
+        _rig.FailUnload = undoFails;
         var pvp = _rig.Pvp();
 
         var error = Assert.Throws<InvalidOperationException>(pvp.CreateBattle);
@@ -37,6 +55,7 @@ public sealed class BattleModeTests : IDisposable
         Assert.Empty(_rig.Lobby.Linked);
         Assert.True(pvp.MatchIsOver);
         Assert.Equal(["load level", "unload level", "unloaded"], _rig.Log.Entries);
+        Assert.Equal(undoFails, _rig.Field.Host.Log.Contains(Craterline.Engine.Services.LogLevel.Error, "undoing"));
     }
 
     [Fact]

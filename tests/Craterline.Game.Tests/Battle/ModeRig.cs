@@ -36,6 +36,9 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
     public AnalyticManager Analytics { get; }
     public int SpawnPoints { get; set; }
     public int TeamSize { get; set; }
+
+    /// <summary>Tanks of the PVE bot team; the player's team size unless set.</summary>
+    public int? BotTeamSize { get; set; }
     public List<BattleResult> Results { get; } = new();
     public List<List<Vector2>> SpawnsGiven { get; } = new();
 
@@ -129,7 +132,7 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
 
     // --- match data ---
     public MatchData CreateMatchBattleData(bool isTutorial) =>
-        new(new Template<Level>("level", _ => null!), Side("Ace"), new EnemyMatchData("Bots", TeamSize, null!, new ColorSet(), [], new(), new()), new RewardMatchData(1, 10, 5, 3, -1), new DamagableObjectsBalance());
+        new(new Template<Level>("level", _ => null!), Side("Ace"), new EnemyMatchData("Bots", BotTeamSize ?? TeamSize, null!, new ColorSet(), [], new(), new()), new RewardMatchData(1, 10, 5, 3, -1), new DamagableObjectsBalance());
 
     public LocalBattleMatchData CreateLocalMatchBattleData(int playerSize)
     {

@@ -72,7 +72,16 @@ public abstract class BattleManagerBase : IBattleManager
             // Nothing half-built may stay behind: the unload below takes the level away and its event resets
             // the battle scope (tanks, teams, turns). The caller logs the failure and fades back.
             MatchIsOver = true;
-            UnloadBattle();
+            try
+            {
+                UnloadBattle();
+            }
+            catch (Exception undo)
+            {
+                // The build's own failure is the one worth reporting; this one only goes to the log.
+                _log.Error(undo, "undoing the half-built battle failed");
+            }
+
             throw;
         }
     }
