@@ -123,6 +123,30 @@ public sealed class LoaderTests : IDisposable, IGameModeFabric
         Assert.InRange(_field.Host.Frame, 119, 123);
     }
 
+    [Fact]
+    public void The_forced_lobby_clears_in_a_second_raises_its_event_once_touches_no_battle_and_is_refused_over_a_battle()
+    {
+        _loader.LoadLobbyForce();
+        Assert.True(_fader.cg.BlocksRaycasts);
+        _field.Host.RunUntil(() => _log.Entries.Contains("lobby loaded"), 5);
+
+        Assert.InRange(_field.Host.Frame, 59, 63);
+        Assert.False(_fader.cg.BlocksRaycasts);
+        Assert.True(_panels.LobbyShown);
+        Assert.Equal(["exit part False", "lobby loaded"], _log.Entries);
+
+        _loader.LoadBattle(BattleMode.PVP);
+        RunUntilState(LoaderState.Battle);
+        _loader.LoadLobbyForce();
+        Assert.Equal(LoaderState.Battle, _loader.State);
+        _loader.LoadLobby();
+        RunUntilState(LoaderState.Lobby);
+        _field.Host.Step(5);
+
+        // The forced fade's one-shot handler went with it: each later fade-out reaches only its own step.
+        Assert.Equal(2, _log.Entries.Count(e => e == "lobby loaded"));
+    }
+
     private void RunUntilState(LoaderState state) => _field.Host.RunUntil(() => _loader.State == state, 5);
 
     private sealed class FakeManager(EventLog log, string name) : IBattleManager

@@ -109,7 +109,8 @@ public class BattleLoader : IBattleLoader, ILoaderToBattleModel, ILoaderToLobbyM
 
     public void LoadLobbyForce()
     {
-        if (State is LoaderState.ToBattle or LoaderState.ToLobby)
+        // Only from where the game starts: over a running battle it would leave that battle loaded behind the lobby.
+        if (State != LoaderState.Lobby)
         {
             _log.Warning($"the lobby was asked for while the loader is at {State}; ignored");
             return;
