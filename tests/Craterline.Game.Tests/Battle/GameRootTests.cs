@@ -31,6 +31,23 @@ public sealed class GameRootTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_no_level_can_seat_is_refused_logged_and_undone_and_the_game_fades_on_to_the_next()
+    {
+        // Six a side need twelve spawn points; the shipped levels hold ten.
+        var root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 6 });
+        var lobbies = 0;
+        root.Loader.OnLobbyLoaded += () => lobbies++;
+
+        _host.RunUntil(() => lobbies == 1, 5);
+
+        Assert.Contains(_host.Log.At(LogLevel.Error), e => e.Message.Contains("could not be built"));
+        Assert.Equal((0, 0, 0), (root.Teams.Teams.Count, root.Vehicles.GetVehicles().Count, root.Levels.Lvl is null ? 0 : 1));
+
+        // Back in the lobby the stand-in asks for the next battle at once.
+        Assert.Equal(LoaderState.ToBattle, root.Loader.State);
+    }
+
+    [Fact]
     public void A_played_pvp_battle_reports_its_start_and_finish_in_order_each_flushed()
     {
         using var run = new SoakRun(seed: 5, teamSize: 1);
