@@ -1,4 +1,5 @@
 using Craterline.Engine.Physics;
+using Craterline.Game.Ai;
 using Craterline.Game.Analytics;
 using Craterline.Game.Battle.Match;
 using Craterline.Game.Battle.Barrels;
@@ -67,6 +68,12 @@ public static class GameDataRecords
     /// <summary>A tank's stats before any upgrade card.</summary>
     public const string DefaultVehicleStatFile = "data/defaultVehicleStat.json";
 
+    /// <summary>The bot AI tuning every bot side shares.</summary>
+    public const string BotDataPreferenceFile = "data/botDataPreference.json";
+
+    /// <summary>The bots' difficulty levels, in the order the balance records' indexes count.</summary>
+    public const string BotAiDifficultSetupsFile = "data/botAiDifficultSetups.json";
+
     /// <summary>The cannon part of the tank templates: force floor, barrel pivot and muzzle, aim preview.</summary>
     public const string CanonFile = "data/cannon.json";
 
@@ -99,6 +106,8 @@ public static class GameDataRecords
         .Folder<BattleBalanceInfo>(BalanceFolder, BattleBalanceRules.Check)
         .Rule(BattleBalanceRules.CheckSet)
         .File<DefaultVehicleStat>(DefaultVehicleStatFile, DefaultVehicleStatRules.Check)
+        .File<BotDataPreference>(BotDataPreferenceFile, BotAiRules.CheckPreference)
+        .File<BotAiDifficultSetups>(BotAiDifficultSetupsFile, BotAiRules.CheckSetups)
         .Folder<LevelData>(LevelsFolder, LevelRules.CheckLevel)
         .Rule(LevelRules.CheckAgainstGround)
         .Rule(LevelRules.CheckBalanceLevels)

@@ -1,4 +1,5 @@
 using Craterline.Engine.Scene;
+using Craterline.Game.Ai;
 using Craterline.Engine.Services;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Match;
@@ -9,11 +10,11 @@ using Craterline.Game.Weapons;
 
 namespace Craterline.Game.Tests.Battle;
 
-public sealed class MatchDataTests
+public sealed class MatchDataTests : IDisposable
 {
+    private readonly Battlefield _field = new(seed: 7);
     private readonly FakeLobby _lobby = new();
     private readonly FakeLooks _looks = new();
-    private readonly LogRing _log = new();
     private readonly PlayerTeamSizeHolder _teamSize = new() { PlayerTeamSize = 3 };
     private readonly StatController _playerStats = new(Defaults.vehicleDefaultStat);
     private readonly MatchBattleDataManager _builder;
@@ -29,14 +30,19 @@ public sealed class MatchDataTests
 
     public MatchDataTests()
     {
-        var random = new SeededRandomSource(7);
-        _builder = new MatchBattleDataManager(random, _log, name => new Template<Level>(name, _ => null!));
+        _builder = _field.Scene.CreateObject("MatchData").AddComponent<MatchBattleDataManager>();
+        _builder.levelTemplates = name => new Template<Level>(name, _ => null!);
+        _builder.botAiDifficultSetups = [Setup(10f), Setup(20f), Setup(30f)];
         var balance = Balance(botTeamSize: 2, factor: 2f, total: 4, [ProjectileLauncherType.BigRocketLauncher, ProjectileLauncherType.FragGranadeLauncher]);
         _lobby.Division = balance;
         _lobby.SetCharges(ProjectileLauncherType.RocketLauncher, 2);
         _lobby.SetCharges(ProjectileLauncherType.HealLauncher, 0);
-        _builder.Init(new BattleBalanceManager(_lobby, [balance], balance, new MemoryPlayerStatisticManager(), _log), _lobby, _looks.Selector(random), _looks, _teamSize, _playerStats, _lobby, Defaults, _lobby);
+        _builder.Init(new BattleBalanceManager(_lobby, [balance], balance, new MemoryPlayerStatisticManager(), _field.Host.Log), _lobby, _looks.Selector(_field.Scene.Random), _looks, _teamSize, _playerStats, _lobby, Defaults, _lobby);
     }
+
+    private LogRing Log => _field.Host.Log;
+
+    public void Dispose() => _field.Dispose();
 
     [Fact]
     public void Bots_are_never_fewer_than_the_players_tanks_and_their_cards_leave_the_players_team_size_alone()
@@ -46,6 +52,24 @@ public sealed class MatchDataTests
         Assert.Equal(3, data.enemyMatchData.teamSize);
         Assert.Equal(3, _teamSize.PlayerTeamSize);
         Assert.Equal(3, Assert.Single(_lobby.BotCards).teamCardLvl);
+    }
+
+    // Designer indexes count from 0; one at or past the end of the list takes the last setup.
+    [Theory]
+    [InlineData(0, 10f)]
+    [InlineData(2, 30f)]
+    [InlineData(3, 30f)]
+    [InlineData(8, 30f)]
+    public void The_drawn_difficulty_index_picks_the_bots_setup(int index, float missRadius)
+    {
+        _lobby.Division.weightTeamInfos[0].value.enemyDifficulties = [new(1f, index)];
+        _builder.botDataPreference = new BotDataPreference { maxWaterAttention = 4f, fireAiData = new FireAiData { CheckFireRate = 5 } };
+
+        var ai = _builder.CreateMatchBattleData(false).enemyMatchData.botAiData;
+
+        Assert.Equal(missRadius, ai.botAiDifficultSetup.missRadius);
+        Assert.Equal(4f, ai.maxWaterAttention);
+        Assert.Same(_builder.botDataPreference.fireAiData, ai.fireAiData);
     }
 
     [Fact]
@@ -107,8 +131,10 @@ public sealed class MatchDataTests
 
         Assert.Equal(placed, charges.Values.Sum());
         Assert.All(charges.Values, c => Assert.InRange(c, 0, 3));
-        Assert.Equal(total > placed, _log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("bot charges")));
+        Assert.Equal(total > placed, Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("bot charges")));
     }
+
+    private static BotAiDifficultSetup Setup(float missRadius) => new() { missRadius = missRadius };
 
     private static BattleBalanceInfo Balance(int botTeamSize, float factor, int total, List<ProjectileLauncherType> types) => new()
     {

@@ -132,7 +132,7 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
 
     // --- match data ---
     public MatchData CreateMatchBattleData(bool isTutorial) =>
-        new(new Template<Level>("level", _ => null!), Side("Ace"), new EnemyMatchData("Bots", BotTeamSize ?? TeamSize, null!, new ColorSet(), [], new(), new()), new RewardMatchData(1, 10, 5, 3, -1), new DamagableObjectsBalance());
+        new(new Template<Level>("level", _ => null!), Side("Ace"), new EnemyMatchData("Bots", BotTeamSize ?? TeamSize, null!, new ColorSet(), [], new(), new(new(), new())), new RewardMatchData(1, 10, 5, 3, -1), new DamagableObjectsBalance());
 
     public LocalBattleMatchData CreateLocalMatchBattleData(int playerSize)
     {

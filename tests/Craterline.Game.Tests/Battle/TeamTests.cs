@@ -47,7 +47,7 @@ public class TeamTests : IDisposable
     public void A_bot_side_carries_its_ai_tuning_to_every_tank()
     {
         var fabric = new RecordingFabric(_field, _teams);
-        var ai = new BotAiData();
+        var ai = new BotAiData(new(), new());
         var data = new EnemyMatchData("Bots", 5, Skin, new ColorSet(), [], new(), ai);
 
         var team = new TeamFabric(_teams, fabric, fabric).CreateAiTeam(new EnemyTeamInfo([Vector2.Zero], data));
@@ -65,7 +65,7 @@ public class TeamTests : IDisposable
         var factory = new TeamFabric(_teams, fabric, fabric);
         var start = new Dictionary<ProjectileLauncherType, int> { [ProjectileLauncherType.RocketLauncher] = 1 };
         var player = new PlayerMatchData("Boomer", 2, Skin, new ColorSet(), [], start);
-        var bots = new EnemyMatchData("Boomer", 2, Skin, new ColorSet(), [], start, new BotAiData());
+        var bots = new EnemyMatchData("Boomer", 2, Skin, new ColorSet(), [], start, new BotAiData(new(), new()));
 
         factory.CreatePlayerTeam(new TeamInfo([Vector2.Zero, Vector2.One], player));
         factory.CreateAiTeam(new EnemyTeamInfo([Vector2.Zero, Vector2.One], bots));

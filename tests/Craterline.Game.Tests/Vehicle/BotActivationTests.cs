@@ -17,7 +17,7 @@ public class BotActivationTests
         var marker = world.Scene.CreateObject("thinking", bot.transform).AddComponent<AiIndicator>();
         var planner = new RecordingPlanner();
         marker.Init(planner);
-        var blackBox = new VehicleBlackBox(bot, new AiFuelChecker(rig.Fuel), rig.Fuel, new FakeInventory(), rig.Input, new BotAiData());
+        var blackBox = new VehicleBlackBox(bot, new AiFuelChecker(rig.Fuel), rig.Fuel, new FakeInventory(), rig.Input, new BotAiData(new(), new()));
         var activator = new BotVehicleActivator(rig.Input, rig.Fuel, blackBox, planner, marker);
         rig.Fuel.SetFuel(2f);
 

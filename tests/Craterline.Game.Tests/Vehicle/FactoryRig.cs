@@ -103,7 +103,7 @@ public sealed class FactoryRig : IDisposable
         new(new Vector2(x, 1f), id, Skins[skin], Looks.Color(colour).ToColorSet(), inventory ?? Inventory(), "Blue", stats ?? Stats());
 
     public AiSpawnVehicleData BotSpawn(float x) =>
-        new(new BotAiData(), new Vector2(x, 1f), "Bot0", Skins["Viper"], Looks.Color("Crimson").ToColorSet(), Inventory(), "Bots", Stats());
+        new(new BotAiData(new(), new()), new Vector2(x, 1f), "Bot0", Skins["Viper"], Looks.Color("Crimson").ToColorSet(), Inventory(), "Bots", Stats());
 
     /// <summary>A built tank in a one-tank side of its own, standing on the slab.</summary>
     public PlayerVehicle Player(SpawnVehicleData spawn)

@@ -10,10 +10,10 @@ using Craterline.Game.Weapons;
 namespace Craterline.Game.Battle.Match;
 
 /// <summary>
-/// Builds a battle's match data from the balance records and the player's lobby state: the level, the player's
+/// A scene component that builds a battle's match data from the balance records and the player's lobby state: the level, the player's
 /// side (a copy of the lobby's stats and charges, so the battle never touches them) and the bot side.
 /// </summary>
-public class MatchBattleDataManager : IMatchBattleDataManager
+public class MatchBattleDataManager : Component, IMatchBattleDataManager
 {
     /// <summary>Most charges a bot side gets of one launcher kind.</summary>
     public const int BotChargesPerLauncher = 3;
@@ -21,9 +21,14 @@ public class MatchBattleDataManager : IMatchBattleDataManager
     /// <summary>The bot side's name in the tutorial.</summary>
     public const string TutorialBotName = "QUILBE";
 
-    private readonly IRandomSource _random;
-    private readonly ILog _log;
-    private readonly Func<string, ITemplate<Level>> _levels;
+    /// <summary>The bot AI tuning every bot side shares.</summary>
+    public BotDataPreference botDataPreference = new();
+
+    /// <summary>The bots' difficulty levels; a balance record's difficulty index picks one.</summary>
+    public List<BotAiDifficultSetup> botAiDifficultSetups = new();
+
+    /// <summary>The level template of a level name that the balance records list.</summary>
+    public Func<string, ITemplate<Level>>? levelTemplates;
 
     private IBattleBalanceManager? _battleBalanceManager;
     private ILauncherInventory? _launcherInventory;
@@ -34,14 +39,6 @@ public class MatchBattleDataManager : IMatchBattleDataManager
     private IBotCardManager? _botCardManager;
     private DefaultVehicleStat? _defaultVehicleStat;
     private ICardManager? _cardManager;
-
-    /// <param name="levels">The level template of a level name that the balance records list.</param>
-    public MatchBattleDataManager(IRandomSource random, ILog log, Func<string, ITemplate<Level>> levels)
-    {
-        _random = random;
-        _log = log;
-        _levels = levels;
-    }
 
     public void Init(IBattleBalanceManager battleBalanceManager, ILauncherInventory launcherInventory, VehicleVisualSelector vehicleVisualSelector, INameSelector nameSelector, PlayerTeamSizeHolder playerTeamSizeHolder, IStatController playerStatController, IBotCardManager botCardManager, DefaultVehicleStat defaultVehicleStat, ICardManager cardManager)
     {
@@ -56,7 +53,7 @@ public class MatchBattleDataManager : IMatchBattleDataManager
         _cardManager = cardManager;
     }
 
-    /// <exception cref="InvalidOperationException"><see cref="Init"/> has not run, or a weighted list of the record is empty ("Список пуст").</exception>
+    /// <exception cref="InvalidOperationException"><see cref="Init"/> has not run, a weighted list of the record is empty ("Список пуст"), or no difficulty setup is configured.</exception>
     public MatchData CreateMatchBattleData(bool isTutorial)
     {
         var balance = Balance.SelectBalance(isTutorial);
@@ -94,11 +91,11 @@ public class MatchBattleDataManager : IMatchBattleDataManager
         var capacity = charges.Count * Math.Max(0, maxLimitPerAmmo);
         if (totalAmmo > capacity)
         {
-            _log.Warning($"bot charges: a total of {totalAmmo} does not fit {charges.Count} launcher kinds of at most {maxLimitPerAmmo} each; {capacity} are placed");
+            Scene.Log.Warning($"bot charges: a total of {totalAmmo} does not fit {charges.Count} launcher kinds of at most {maxLimitPerAmmo} each; {capacity} are placed");
             totalAmmo = capacity;
         }
 
-        var generator = _random.CreateGenerator();
+        var generator = Scene.Random.CreateGenerator();
         var placed = 0;
         while (placed < totalAmmo)
         {
@@ -133,36 +130,44 @@ public class MatchBattleDataManager : IMatchBattleDataManager
 
     private EnemyMatchData CreateEnemyData(BattleBalanceInfo balance, int playerTeamSize, bool isTutorial)
     {
-        var botTeamBalance = balance.WeightTeamInfos.GetRandomByWeight(_random);
+        var botTeamBalance = balance.WeightTeamInfos.GetRandomByWeight(Scene.Random);
 
         // Bots never field fewer tanks than the player.
-        var teamSize = Math.Max(botTeamBalance.TeamSize.GetRandomByWeight(_random), playerTeamSize);
+        var teamSize = Math.Max(botTeamBalance.TeamSize.GetRandomByWeight(Scene.Random), playerTeamSize);
 
-        var total = botTeamBalance.TotalProjectileLauncherCount.GetRandomByWeight(_random);
+        var total = botTeamBalance.TotalProjectileLauncherCount.GetRandomByWeight(Scene.Random);
         var charges = DistributeAmmo(total, BotChargesPerLauncher, botTeamBalance.ProjectileTypes);
 
         // The rocket launcher is every side's default; a side without it could not be built.
         charges.TryAdd(ProjectileLauncherType.RocketLauncher, 0);
 
-        // The difficulty draw stays in the sequence; its tuning arrives with the bot AI's records.
-        botTeamBalance.EnemyDifficulties.GetRandomByWeight(_random);
+        var setup = SelectDifficulty(botTeamBalance.EnemyDifficulties.GetRandomByWeight(Scene.Random));
 
         var looks = Visuals.GetBotVisualInfo(isTutorial);
         var stats = CreateBotStats(botTeamBalance, teamSize);
         var name = isTutorial ? TutorialBotName : Names.GetRandomName();
-        return new EnemyMatchData(name, teamSize, looks.skinPrefab, looks.ColorSet, stats, charges, new BotAiData());
+        return new EnemyMatchData(name, teamSize, looks.skinPrefab, looks.ColorSet, stats, charges, new BotAiData(botDataPreference, setup));
+    }
+
+    /// <summary>The setup at <paramref name="index"/>; an index at or past the end takes the last.</summary>
+    /// <exception cref="InvalidOperationException">No setup is configured.</exception>
+    private BotAiDifficultSetup SelectDifficulty(int index)
+    {
+        if (botAiDifficultSetups.Count == 0)
+            throw new InvalidOperationException("no bot AI difficulty setups are configured");
+        return botAiDifficultSetups[Math.Clamp(index, 0, botAiDifficultSetups.Count - 1)];
     }
 
     private IStat[] CreateBotStats(BotTeamBalance botTeamBalance, int teamSize)
     {
         var statSet = new StatController(Defaults.vehicleDefaultStat);
-        var cards = botTeamBalance.CardsBalance.GetRandomByWeight(_random);
+        var cards = botTeamBalance.CardsBalance.GetRandomByWeight(Scene.Random);
         var points = cards.sameAsPlayerPointsCount ? Cards.GetAllCardsLevel() : cards.cardsCount;
 
         // A holder of the bots' own: their team-size card must not change the player's team size.
         Bots.CreateCardsCollection(statSet, new PlayerTeamSizeHolder(), new BotAiCardInfo(points, teamSize, cards.weights));
 
-        var factor = botTeamBalance.IncrementStatsWeight.GetRandomByWeight(_random);
+        var factor = botTeamBalance.IncrementStatsWeight.GetRandomByWeight(Scene.Random);
         var stats = new List<IStat>(statSet.Stats.Count);
         foreach (var (type, stat) in statSet.Stats)
         {
@@ -172,7 +177,7 @@ public class MatchBattleDataManager : IMatchBattleDataManager
             if (type is not (StatType.FUEL or StatType.SPEED or StatType.FIRE_FORCE))
                 value *= factor;
             stats.Add(type == StatType.HP ? new HpStat(type, value, value) : new Stat(type, value));
-            _log.Debug(type + " " + value);
+            Scene.Log.Debug(type + " " + value);
         }
 
         return stats.ToArray();
@@ -198,7 +203,8 @@ public class MatchBattleDataManager : IMatchBattleDataManager
     {
         if (balance.levels.Count == 0)
             throw new InvalidOperationException("the balance record lists no level to play");
-        return _levels(balance.levels[_random.Range(0, balance.levels.Count)]);
+        var levels = levelTemplates ?? throw new InvalidOperationException("MatchBattleDataManager has no level templates to look level names up in");
+        return levels(balance.levels[Scene.Random.Range(0, balance.levels.Count)]);
     }
 
     private IBattleBalanceManager Balance => _battleBalanceManager ?? throw NotInitialised();

@@ -1,0 +1,64 @@
+using Craterline.Game.Ai;
+
+namespace Craterline.Game.Data;
+
+/// <summary>Rules of <see cref="BotDataPreference"/> and <see cref="BotAiDifficultSetups"/>.</summary>
+public static class BotAiRules
+{
+    /// <summary>
+    /// Every number is finite; the steps the searches advance by are above 0 and the counts they divide or sweep
+    /// by are at least 1, else a search would never end, try nothing or divide by zero.
+    /// </summary>
+    public static void CheckPreference(BotDataPreference preference, DataCheck check)
+    {
+        check.That(float.IsFinite(preference.ExtremeWaterattention), "ExtremeWaterattention", "must be a number", preference.ExtremeWaterattention);
+        check.That(float.IsFinite(preference.minWaterAttention), "minWaterAttention", "must be a number", preference.minWaterAttention);
+        check.That(float.IsFinite(preference.maxWaterAttention), "maxWaterAttention", "must be a number", preference.maxWaterAttention);
+        check.That(float.IsFinite(preference.heightPointGroundDistance), "heightPointGroundDistance", "must be a number", preference.heightPointGroundDistance);
+        check.NotNegative("botDistanceMax", preference.botDistanceMax);
+        check.NotNegative("botNearDistance", preference.botNearDistance);
+        check.InRange("SearchGroundtoJumpIterations", preference.SearchGroundtoJumpIterations, 1, int.MaxValue);
+
+        if (check.Present("searchGroundAiData", preference.searchGroundAiData))
+        {
+            var ground = preference.searchGroundAiData;
+            check.Positive("searchGroundAiData.jumpAngleStep", ground.jumpAngleStep);
+            check.NotNegative("searchGroundAiData.searchGroundRadius", ground.searchGroundRadius);
+            check.NotNegative("searchGroundAiData.searchGroundDistance", ground.searchGroundDistance);
+        }
+
+        if (check.Present("fireAiData", preference.fireAiData))
+        {
+            var fire = preference.fireAiData;
+            check.InRange("fireAiData.CheckFireRate", fire.CheckFireRate, 1, int.MaxValue);
+            check.InRange("fireAiData.angleIterationsCount", fire.angleIterationsCount, 1, int.MaxValue);
+            check.InRange("fireAiData.forceIterationCount", fire.forceIterationCount, 1, int.MaxValue);
+            check.NotNegative("fireAiData.circleCastFireRadius", fire.circleCastFireRadius);
+            check.NotNegative("fireAiData.ignoreSimulationTime", fire.ignoreSimulationTime);
+            check.Positive("fireAiData.simulationStep", fire.simulationStep);
+            check.NotNegative("fireAiData.simulationTime", fire.simulationTime);
+            check.NotNegative("fireAiData.hitRaidusCheck", fire.hitRaidusCheck);
+        }
+    }
+
+    /// <summary>At least one setup (every bot side takes one); distances of 0 or more, chances in percent from 0 to 100.</summary>
+    public static void CheckSetups(BotAiDifficultSetups setups, DataCheck check)
+    {
+        if (!check.NotEmpty("setups", setups.setups))
+            return;
+        for (var i = 0; i < setups.setups.Count; i++)
+        {
+            var field = $"setups[{i}]";
+            if (!check.Present(field, setups.setups[i]))
+                continue;
+            var setup = setups.setups[i];
+            check.NotNegative(field + ".missRadius", setup.missRadius);
+            check.NotNegative(field + ".missPower", setup.missPower);
+            check.InRange(field + ".missRadiusChance", setup.missRadiusChance, 0f, 100f);
+            check.InRange(field + ".missPowerChance", setup.missPowerChance, 0f, 100f);
+            check.InRange(field + ".missExtraWeaponChance", setup.missExtraWeaponChance, 0f, 100f);
+            check.InRange(field + ".extraWeaponChance", setup.extraWeaponChance, 0f, 100f);
+            check.InRange(field + ".HealChance", setup.HealChance, 0f, 100f);
+        }
+    }
+}
