@@ -5,6 +5,7 @@ using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Data;
 using Craterline.Game.Tests.Weapons;
 using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Projectiles;
 
@@ -95,19 +96,59 @@ public sealed class BarrelTests : IDisposable
     [InlineData(3, 4, new[] { 150f, 110f, 70f })]
     public void A_fan_leaves_up_left_first_and_steps_clockwise(int min, int max, float[] degrees)
     {
-        var fan = Place<ProjectileExplosiveBarrel>(DamagableObjectType.RocketBarrel, 0);
+        var fan = Place<ProjectileExplosiveBarrel>(DamagableObjectType.RocketBarrel, 0, baseDamage: 25);
         fan.projectileCountMin = min;
         fan.projectileCountMax = max;
+        Assert.Equal(fan.launcherType, fan._projectileLauncher!.GetProjectileLauncherType());
+        var launcher = new RecordingLauncher(fan._projectileLauncher!);
+        fan._projectileLauncher = launcher;
         _world.Host.RunFor(1);
         int before = _world.Projectiles.GetProjectileCount();
+        var from = fan.Transform.Position;
+
         fan.TakeDamage(new Craterline.Game.Vehicle.DamageResult(Vector2.Zero, 0));
+
+        Assert.Equal(degrees.Length, launcher.Shots.Count);
         Assert.Equal(degrees.Length, _world.Projectiles.GetProjectileCount() - before);
         for (int i = 0; i < degrees.Length; i++)
         {
-            var d = ProjectileExplosiveBarrel.FanDirection(i, degrees.Length);
+            var shot = launcher.Shots[i];
+            var d = shot.rawFireInfo.direction;
             Assert.Equal(degrees[i], MathF.Atan2(d.Y, d.X) * 180f / MathF.PI, 3);
+            Assert.Equal(1f, d.Length(), 4);
+            Assert.Equal(from, shot.rawFireInfo.FirePoint);
+            Assert.InRange(shot.rawFireInfo.fireforce, fan.fireForceMin, fan.fireForceMax);
+            Assert.Equal(25 * fan.damageObjectInfo.DamageMultiplyer, shot.rawFireInfo.dmg, 4);
+            Assert.False(shot.rawFireInfo.isCrit);
+            // Credited to the barrel, with no tank behind it and nothing to fly through.
+            Assert.Equal(fan.unitId, shot.rawFireInfo.initiatorId);
+            Assert.Equal(fan.unitId, shot.vehicleInfo.initiatorId);
+            Assert.Null(shot.vehicleInfo.vehicle);
+            Assert.Empty(shot.vehicleInfo.ignoreColliders);
         }
         _world.RunUntil(() => _world.Projectiles.GetProjectileCount() == 0, 20);
+    }
+
+    [Fact]
+    public void A_heal_barrel_blasts_from_where_it_stands_with_its_base_damage_turned_to_healing()
+    {
+        var barrel = Place<ExplosionBarrel>(DamagableObjectType.HealthBarrel, 0, baseDamage: 20);
+        var blasts = new RecordingFire();
+        barrel.Init(_world.Damage, blasts, 20);
+        _world.Host.RunFor(1);
+
+        barrel.TakeDamage(new Craterline.Game.Vehicle.DamageResult(Vector2.Zero, 5));
+
+        var blast = Assert.Single(blasts.Blasts);
+        Assert.True(barrel.damageObjectInfo.DamageMultiplyer < 0, "the shipped heal barrel should heal");
+        Assert.Equal(20 * barrel.damageObjectInfo.DamageMultiplyer, blast.damage, 4);
+        Assert.False(blast.isCrit);
+        Assert.Equal(barrel.unitId, blast.initiatorId);
+        Assert.Equal(barrel.Transform.Position, blast.contactPoint);
+        Assert.Equal(barrel.Transform.Position, blast.position);
+        Assert.Equal(-barrel.Transform.Up, blast.normal);
+        Assert.Equal(barrel.FXType, blast.DefaultExplosionType);
+        Assert.Equal(barrel.damageObjectInfo.DamageRadius, blast.damageObjectInfo.DamageRadius);
     }
 
     [Fact]
@@ -125,5 +166,46 @@ public sealed class BarrelTests : IDisposable
         _barrels.explosivePrefabs.RemoveAll(t => t.Type == DamagableObjectType.RocketBarrelDrill);
         var e = Assert.Throws<KeyNotFoundException>(() => Place<DamagableObject>(DamagableObjectType.RocketBarrelDrill, 0));
         Assert.Contains("RocketBarrelDrill", e.Message);
+    }
+
+    /// <summary>The shared launcher, with every shot it is handed written down.</summary>
+    private sealed class RecordingLauncher(IProjectileLauncher inner) : IProjectileLauncher
+    {
+        public List<LaunchInfo> Shots { get; } = new();
+
+        public ProjectileLauncherInfo? LauncherInfo { get => inner.LauncherInfo; set => inner.LauncherInfo = value; }
+
+        public void Fire(LaunchInfo launchInfo)
+        {
+            Shots.Add(launchInfo);
+            inner.Fire(launchInfo);
+        }
+
+        public float GetProjectileMass(ProjectileType projectileType) => inner.GetProjectileMass(projectileType);
+
+        public float GetDefaultProjectileMass() => inner.GetDefaultProjectileMass();
+
+        public ProjectileLauncherType GetProjectileLauncherType() => inner.GetProjectileLauncherType();
+
+        public ProjectileSetup GetProjectileSetup() => inner.GetProjectileSetup();
+
+        public void CancelFollowUps() => inner.CancelFollowUps();
+
+        public void DoReset() => inner.DoReset();
+    }
+
+    private sealed class RecordingFire : IFireManager
+    {
+        public List<FireInfo> Blasts { get; } = new();
+
+        public void OnAoeHIt(FireInfo fireInfo) => Blasts.Add(fireInfo);
+
+        public void OnProjectileHit(CollisionFireHitInfo collisionFireHitInfo)
+        {
+        }
+
+        public void DoReset()
+        {
+        }
     }
 }

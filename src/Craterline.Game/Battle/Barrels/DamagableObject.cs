@@ -25,7 +25,7 @@ public class DamagableObject : MonoDestroyable, IDamagable, ITransform
     public virtual string unitId => _unitId;
 
     /// <summary>The transform.</summary>
-    public Transform transform => Transform;
+    public virtual Transform transform => Transform;
 
     /// <summary>World position.</summary>
     public virtual Vector3 Position => Transform.Position;
