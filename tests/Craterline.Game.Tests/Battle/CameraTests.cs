@@ -122,6 +122,22 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void With_two_fingers_on_the_area_the_last_release_starts_the_only_wait()
+    {
+        _host.Input.Press(ScreenCentre, pointerId: 0);
+        _host.Input.Press(ScreenCentre + new Vector2(200, 0), pointerId: 1);
+        _host.Step();
+        _host.Input.Release(pointerId: 0);
+        _host.RunFor(0.3);
+        _host.Input.Release(pointerId: 1);
+        // The first release's wait would have run out by now; the second one replaced it.
+        _host.RunFor(0.35);
+        Assert.True(_camera.BlockFollow, "the first release's wait ended the pan after a later release");
+        _host.RunFor(0.3);
+        Assert.False(_camera.BlockFollow);
+    }
+
+    [Fact]
     public void Loading_a_level_drops_a_pan_under_way()
     {
         _host.Input.Press(ScreenCentre);
