@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craterline.Engine.Hosting;
+using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Ui;
 using Craterline.Game.Battle.Barrels;
@@ -21,6 +22,7 @@ public sealed class LevelManagerTests : IDisposable
     private readonly RecordingFabric _barrels = new();
     private readonly PropsManager _props;
     private readonly CameraController _camera;
+    private readonly DynamicJoystickTest _pan;
     private readonly LevelManager _manager;
 
     public LevelManagerTests()
@@ -30,9 +32,9 @@ public sealed class LevelManagerTests : IDisposable
         GroundManagerHolderHelper.Of(scene).Setmanager(_grounds);
         _props = new PropsManager(new NoDigger(), _barrels, scene.Random, scene.Log);
         _camera = BattleCamera.Create(scene);
-        var pan = BattleCamera.CreatePanArea(UiObjects.CreateCanvas(scene).Transform, _camera);
+        _pan = BattleCamera.CreatePanArea(UiObjects.CreateCanvas(scene).Transform, _camera);
         _manager = scene.CreateObject("levels").AddComponent<LevelManager>();
-        _manager.Init(_props, _water, _camera, pan);
+        _manager.Init(_props, _water, _camera, _pan);
     }
 
     public void Dispose() => _host.Dispose();
@@ -50,7 +52,11 @@ public sealed class LevelManagerTests : IDisposable
         rightUpCameraLimiter = new(18, 12),
         cameraPoint = new(0, 3),
         damagablePositions = barrelPlaces.ToList(),
-    }, new Dictionary<string, GroundPieceSettings> { ["plain"] = new() }, new Dictionary<string, PropObjectTemplate>(), new WaterVisual(), 3, 4);
+        propKinds = ["rock"],
+    }, new Dictionary<string, GroundPieceSettings> { ["plain"] = new() }, new Dictionary<string, PropObjectTemplate> { ["rock"] = Rock }, new WaterVisual(), 3, 4);
+
+    private static readonly PropObjectTemplate Rock = new("rock", new PropKind(),
+        VectorSpriteReader.Read("rock", """{ "size": [1, 1], "shapes": [ { "circle": [0.5, 0.5], "radius": 0.5, "fill": "tint" } ] }""", "test"));
 
     private static BaseMatchData Match(ITemplate<Level> level, int min, int max) =>
         new(level, new RewardMatchData(), new DamagableObjectsBalance { damagableObjectType = [DamagableObjectType.ExplosionBarrel], minObjectLimiter = min, maxObjectLimiter = max, baseDamage = 20 });
@@ -84,9 +90,11 @@ public sealed class LevelManagerTests : IDisposable
         var template = Template("bare");
         var level = _manager.LoadLevel(template, Match(template, 2, 5));
         Assert.Empty(_barrels.Created);
-        Assert.Equal(level.Props.Count, _props.GroundProps.Count);
+        Assert.NotEmpty(level.Props);
+        Assert.Equal(level.Props, _props.GroundProps);
         Assert.True(_camera.IsEnable);
         Assert.Same(level.cameraPoint, _camera.target);
+        Assert.Equal(level.GetCameraLimiter(), _pan.cameraLimiter);
     }
 
     [Fact]
