@@ -215,10 +215,11 @@ public sealed class GameRoot
         matchData.botDataPreference = data.Get<BotDataPreference>();
         matchData.botAiDifficultSetups = data.Get<BotAiDifficultSetups>().setups;
         matchData.Init(balance, LauncherCharges, visuals, names, new PlayerTeamSizeHolder { PlayerTeamSize = options.TeamSize }, new StatController(defaults.vehicleDefaultStat), cards, defaults, cards);
-        var pveResults = new BattleResultManager(Statistics, Vehicles, Statistics, Wallet, League, Chests);
+        var kills = new MatchKillTally(Vehicles, Statistics);
+        var pveResults = new BattleResultManager(Statistics, kills, Wallet, League, Chests);
         Flow = BattleFlowScreen.Build(scene);
         var preparing = new PreparingBattleManager(Flow.Preparing, Flow.Banner, Camera, scene);
-        var tutorialResults = new TutorialModeResultManager(Statistics, Vehicles, Statistics, Wallet);
+        var tutorialResults = new TutorialModeResultManager(Statistics, kills, Wallet);
         var pvpResults = new PvPModeResultManager(Wallet, Chests);
 
         // Modes, the loader and where a battle's end leads.

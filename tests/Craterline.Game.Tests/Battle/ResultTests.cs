@@ -15,10 +15,16 @@ public sealed class ResultTests
     private readonly FakeLobby _lobby = new();
     private readonly MemoryPlayerStatisticManager _stats = new();
     private readonly DyingVehicles _vehicles = new();
+    private readonly MatchKillTally _kills;
 
-    private BattleResultManager Pve() => new(_stats, _vehicles, _stats, _lobby, _lobby, _lobby);
+    public ResultTests()
+    {
+        _kills = new MatchKillTally(_vehicles, _stats);
+    }
 
-    private TutorialModeResultManager Tutorial() => new(_stats, _vehicles, _stats, _lobby);
+    private BattleResultManager Pve() => new(_stats, _kills, _lobby, _lobby, _lobby);
+
+    private TutorialModeResultManager Tutorial() => new(_stats, _kills, _lobby);
 
     [Fact]
     public void Three_bots_die_in_a_won_pve_battle()
@@ -49,12 +55,13 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void A_bot_death_adds_one_kill_though_the_pve_and_the_tutorial_reckonings_both_listen()
+    public void A_bot_death_adds_one_kill_though_the_pve_and_the_tutorial_reckonings_both_exist()
     {
         var pve = Pve();
         var tutorial = Tutorial();
+
+        // A tutorial battle built and then left without a reckoning must not count into the next battle.
         tutorial.SetMatchData(Reward);
-        tutorial.CalculateResult(true, "Player", false);
 
         pve.SetMatchData(Reward);
         _vehicles.KillBots(2);

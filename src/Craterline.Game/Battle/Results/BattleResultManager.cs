@@ -1,4 +1,3 @@
-using Craterline.Game.Battle.Registries;
 using Craterline.Game.Core;
 using Craterline.Game.Lobby;
 
@@ -14,8 +13,8 @@ public class BattleResultManager : KillCountingResultManager
     private readonly ILeagueSystem _leagueSystem;
     private readonly IChestRewardManager _chestRewardManager;
 
-    public BattleResultManager(IPlayerStatisticManager playerStatisticManager, IVehicleManager vehicleManager, IPlayerKillCounter killCounter, ICurrencyManager currencyManager, ILeagueSystem leagueSystem, IChestRewardManager chestRewardManager)
-        : base(playerStatisticManager, vehicleManager, killCounter)
+    public BattleResultManager(IPlayerStatisticManager playerStatisticManager, MatchKillTally kills, ICurrencyManager currencyManager, ILeagueSystem leagueSystem, IChestRewardManager chestRewardManager)
+        : base(playerStatisticManager, kills)
     {
         _currencyManager = currencyManager;
         _leagueSystem = leagueSystem;
@@ -27,7 +26,7 @@ public class BattleResultManager : KillCountingResultManager
         var reward = _rewardMatchData;
         var baseGold = isWinner ? reward.goldPerWin : reward.goldPerLose;
         var cups = isWinner ? reward.cupsPerWin : reward.cupsPerLose;
-        var kills = _killCounter.PlayerMatchKills;
+        var kills = _kills.Kills;
 
         WriteStatistics(isWinner);
         if (!isInterrupted)

@@ -1,41 +1,31 @@
 using Craterline.Game.Battle.Match;
-using Craterline.Game.Battle.Registries;
 using Craterline.Game.Lobby;
-using Craterline.Game.Vehicle;
 
 namespace Craterline.Game.Battle.Results;
 
-/// <summary>
-/// The part the PVE and tutorial reckonings share: they count bot deaths into the player's match kills.
-/// Both managers live for the whole run and share the counter, so each counts only while its own battle
-/// runs (from <see cref="SetMatchData"/> to <see cref="CalculateResult"/>): a bot death adds exactly one kill.
-/// </summary>
+/// <summary>The part the PVE and tutorial reckonings share: the player's statistics and the bot kills of the battle.</summary>
 public abstract class KillCountingResultManager : IBattleResultManager
 {
     protected readonly IPlayerStatisticManager _playerStatisticManager;
-    protected readonly IPlayerKillCounter _killCounter;
+    protected readonly MatchKillTally _kills;
     protected RewardMatchData _rewardMatchData = new();
 
-    /// <summary>True while this manager's battle runs.</summary>
-    private bool _counting;
-
-    protected KillCountingResultManager(IPlayerStatisticManager playerStatisticManager, IVehicleManager vehicleManager, IPlayerKillCounter killCounter)
+    /// <param name="kills">The tally shared by every reckoning that pays for kills.</param>
+    protected KillCountingResultManager(IPlayerStatisticManager playerStatisticManager, MatchKillTally kills)
     {
         _playerStatisticManager = playerStatisticManager;
-        _killCounter = killCounter;
-        vehicleManager.onEnemyVehicleDie += OnEnemyVehicleDie;
+        _kills = kills;
     }
 
     public void SetMatchData(RewardMatchData rewardMatchData)
     {
         _rewardMatchData = rewardMatchData;
-        _killCounter.PlayerMatchKills = 0;
-        _counting = true;
+        _kills.Start();
     }
 
     public BattleResult CalculateResult(bool isWinner, string winnerName, bool isInterrupted)
     {
-        _counting = false;
+        _kills.Stop();
         return Reckon(isWinner, winnerName, isInterrupted);
     }
 
@@ -45,16 +35,10 @@ public abstract class KillCountingResultManager : IBattleResultManager
     protected void WriteStatistics(bool isWinner)
     {
         _playerStatisticManager.PlayerMatches++;
-        _playerStatisticManager.PlayersKills += _killCounter.PlayerMatchKills;
+        _playerStatisticManager.PlayersKills += _kills.Kills;
         if (isWinner)
             _playerStatisticManager.PlayersWins++;
         else
             _playerStatisticManager.PlayersLoses++;
-    }
-
-    private void OnEnemyVehicleDie(IVehicle vehicle)
-    {
-        if (_counting)
-            _killCounter.PlayerMatchKills++;
     }
 }

@@ -1,4 +1,3 @@
-using Craterline.Game.Battle.Registries;
 using Craterline.Game.Core;
 using Craterline.Game.Lobby;
 
@@ -9,8 +8,8 @@ public class TutorialModeResultManager : KillCountingResultManager
 {
     private readonly ICurrencyManager _currencyManager;
 
-    public TutorialModeResultManager(IPlayerStatisticManager playerStatisticManager, IVehicleManager vehicleManager, IPlayerKillCounter killCounter, ICurrencyManager currencyManager)
-        : base(playerStatisticManager, vehicleManager, killCounter)
+    public TutorialModeResultManager(IPlayerStatisticManager playerStatisticManager, MatchKillTally kills, ICurrencyManager currencyManager)
+        : base(playerStatisticManager, kills)
     {
         _currencyManager = currencyManager;
     }
@@ -20,7 +19,7 @@ public class TutorialModeResultManager : KillCountingResultManager
         var reward = _rewardMatchData;
         var baseGold = isWinner ? reward.goldPerWin : reward.goldPerLose;
         var cups = isWinner ? reward.cupsPerWin : reward.cupsPerLose;
-        var kills = _killCounter.PlayerMatchKills;
+        var kills = _kills.Kills;
 
         WriteStatistics(isWinner);
         _currencyManager.AddCurrency(CurrencyType.Coins, baseGold + kills * reward.goldPerKill);
