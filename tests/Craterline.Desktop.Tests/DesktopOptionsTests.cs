@@ -30,6 +30,8 @@ public class DesktopOptionsTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene arena", "'arena'")]
     [InlineData("--scene level:", "'level:'")]
+    [InlineData("--team-size 0", "1 to 4")]
+    [InlineData("--team-size 5", "1 to 4")]
     public void Bad_options_are_refused_with_a_message_naming_them(string args, string named)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Craterline.Game.Data;
 using StorageFolder = Craterline.Engine.Storage.DataFolder;
 
 namespace Craterline.Desktop.Hosting;
@@ -77,8 +78,9 @@ public sealed record DesktopOptions
                     break;
                 case "--team-size":
                     teamSize = ParseInt(arg, ValueAfter(args, ref i), allowNegative: false);
-                    if (teamSize is < 1 or > 6)
-                        throw new ArgumentException($"--team-size needs 1 to 6 tanks a side, not {teamSize}");
+                    // No shipped level seats more: a larger side would be refused at every battle.
+                    if (teamSize is < 1 or > LevelRules.LargestTeamSize)
+                        throw new ArgumentException($"--team-size needs 1 to {LevelRules.LargestTeamSize} tanks a side, not {teamSize}");
                     break;
                 case "--autoplay":
                     autoPlay = true;
