@@ -38,6 +38,7 @@ public sealed class BalanceDataTests : IDisposable
     [InlineData("\"totalProjectileLauncherCount\": [ { \"weight\": 1, \"value\": 3 } ]", "\"totalProjectileLauncherCount\": [ { \"weight\": 1, \"value\": 7 } ]", "weightTeamInfos[1].value.totalProjectileLauncherCount[0].value")]
     [InlineData("\"teamSize\": [ { \"weight\": 1, \"value\": 2 } ]", "\"teamSize\": [ ]", "weightTeamInfos[1].value.teamSize")]
     [InlineData("\"minObjectLimiter\": 1, \"maxObjectLimiter\": 4", "\"minObjectLimiter\": 5, \"maxObjectLimiter\": 4", "damagableObjectsBalance.maxObjectLimiter")]
+    [InlineData("\"damagableObjectType\": [ \"ExplosionBarrel\", \"ExplosionBarrelBig\", \"HealthBarrel\", \"RocketBarrel\", \"RocketBarrelFrag\" ]", "\"damagableObjectType\": [ ]", "damagableObjectsBalance.damagableObjectType")]
     public void A_balance_record_that_cannot_be_drawn_from_stops_the_load(string from, string to, string field)
     {
         var file = Path.Combine(_content.Root, "data/balance/league-0-0.json");

@@ -72,16 +72,6 @@ public sealed class GroundDataTests : IDisposable
         Assert.Empty(check.Violations);
     }
 
-    [Fact]
-    public void Destructible_objects_need_a_kind_to_draw_from()
-    {
-        var check = new DataCheck("balance");
-
-        DamagableObjectsBalanceRules.Check(new DamagableObjectsBalance { minObjectLimiter = 1, maxObjectLimiter = 3 }, check, "damagableObjectsBalance");
-
-        Assert.Contains(check.Violations, v => v.Field == "damagableObjectsBalance.damagableObjectType");
-    }
-
     private static GroundPieceData Piece(string kind = "grassland", Vector2? scale = null, List<Vector2>? outline = null) => new()
     {
         kind = kind,
