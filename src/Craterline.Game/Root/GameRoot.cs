@@ -232,6 +232,7 @@ public sealed class GameRoot
         var battlePanel = Hud.Canvas.GameObject.AddComponent<UiPanelCG>();
         battlePanel.canvasGroup = Hud.Canvas.GameObject.GetComponent<CanvasGroup>() ?? Hud.Canvas.GameObject.AddComponent<CanvasGroup>();
         _ = new BattleLoadPresenter(Loader, Loader, Flow.Lobby, battlePanel, Flow.Fader, new NoCurrencyPanel(), Hud.SettingsPanel);
+        scene.CreateObject("MatchWinDebug").AddComponent<MatchWinDebug>().Init(matchData, pveResults, Statistics, Statistics, Wallet, Modes.DefaultBattleManager);
 
         // The lobby's stand-in is what the first fade rises over.
         Flow.Lobby.Show(true);
