@@ -78,8 +78,11 @@ public sealed class CannonScenario : IDisposable
 
     public CanonAimIndicator Preview { get; private set; } = null!;
 
-    /// <summary>Selects a launcher as the weapon buttons do, drags the aim stick for a few frames, and fires as the stick's release does.</summary>
-    public void SelectAimFire(ProjectileLauncherType type, float degrees, float drag)
+    /// <summary>
+    /// Selects a launcher as the weapon buttons do, drags the aim stick for a few frames (to <paramref name="lastDrag"/>
+    /// in the last one, when given), and fires as the fire button does.
+    /// </summary>
+    public void SelectAimFire(ProjectileLauncherType type, float degrees, float drag, float? lastDrag = null)
     {
         Inventory.SelectProjectileLauncher(type);
         Assert.Equal(type, Inventory.selectedLauncher!.GetProjectileLauncherType());
@@ -87,7 +90,9 @@ public sealed class CannonScenario : IDisposable
         _aim.direction = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
         _aim.distanceFromCenter = drag;
         Input.OnAimInputDown();
-        World.Host.Step(3);
+        World.Host.Step(2);
+        _aim.distanceFromCenter = lastDrag ?? drag;
+        World.Host.Step(1);
         Input.OnFireInput();
         _aim.Reset();
     }

@@ -39,14 +39,16 @@ public sealed class CannonScenarioTests
         Assert.True(s.Fabric.Count(ProjectileType.ChaosRocket) > 1, "the chaos rocket threw off no children");
     }
 
-    [Fact]
-    public void The_aim_drag_sets_the_launch_and_the_preview_shows_the_path_the_rocket_then_flies()
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.3f, 0.7f)] // the stick still moving in the last frame before the shot
+    public void The_aim_drag_sets_the_launch_and_the_preview_shows_the_path_the_rocket_then_flies(float drag, float lastDrag)
     {
         using var s = new CannonScenario();
-        s.SelectAimFire(ProjectileLauncherType.RocketLauncher, degrees: 45f, drag: 0.5f);
+        s.SelectAimFire(ProjectileLauncherType.RocketLauncher, degrees: 45f, drag, lastDrag);
         var rocket = s.Fabric.Created.Single().Projectile;
 
-        float expectedForce = s.MinForce + (CannonScenario.MaxForce - s.MinForce) * 0.5f;
+        float expectedForce = s.MinForce + (CannonScenario.MaxForce - s.MinForce) * lastDrag;
         Assert.Equal(expectedForce, s.Cannon.Fireforce, 3);
         Assert.Equal(45f, s.Rotator.Angle, 2);
         Assert.False(s.Preview.GameObject.ActiveSelf, "the preview hides on fire");

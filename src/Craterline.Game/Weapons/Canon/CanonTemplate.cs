@@ -21,8 +21,10 @@ public static class CanonTemplate
         var scene = tankRoot.Scene;
         var barrel = new GameObject(scene, "Barrel", tankRoot.Transform);
         barrel.Transform.LocalPosition = new Vector3(setup.pivot, 0f);
-        var rotator = barrel.AddComponent<CanonRotator>();
+        // The trigger before the rotator: components update in creation order, and the rotator's turn redraws the
+        // preview, which must see this frame's force or it shows a path one frame behind the shot.
         var fire = barrel.AddComponent<CanonFireController>();
+        var rotator = barrel.AddComponent<CanonRotator>();
         fire.minFireForce = setup.minFireForce;
         var muzzle = new GameObject(scene, "Muzzle", barrel.Transform);
         muzzle.Transform.LocalPosition = new Vector3(setup.muzzleOffset, 0f, 0f);
