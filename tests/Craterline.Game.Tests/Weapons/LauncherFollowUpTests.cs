@@ -197,6 +197,19 @@ public class LauncherFollowUpTests : IDisposable
     }
 
     [Fact]
+    public void The_reset_takes_away_a_strike_rocket_still_falling()
+    {
+        _rig.Launcher(ProjectileLauncherType.AirStrikeLauncher).Fire(LauncherRig.Shot(_rig.Tank("A0"), Vector3.UnitX));
+        _rig.Fabric.Created[0].Hit(_rig.Ground, LauncherRig.HitAt(Vector3.Zero, Vector3.UnitY));
+        _rig.Host.RunUntil(() => _rig.Fabric.OfType(ProjectileType.BigRocket).Any(), timeoutSeconds: 2.5);
+
+        _rig.Launchers.DoReset();
+
+        Assert.Equal(1, _rig.Fabric.OfType(ProjectileType.BigRocket).Single().DestroyCalls);
+        Assert.True(_rig.Registry.IsAllProjectilesStopped());
+    }
+
+    [Fact]
     public void A_strike_whose_marker_was_cleared_away_meanwhile_never_falls()
     {
         var airStrike = (AirStrikeLaucnher)_rig.Launcher(ProjectileLauncherType.AirStrikeLauncher);

@@ -29,6 +29,9 @@ public class AirStrikeLaucnher : BaseProjectileLauncher
     /// <summary>Strikes whose marker has been fired and whose rocket has not yet been launched.</summary>
     private readonly List<PendingStrike> _pending = new();
 
+    /// <summary>The last strike rocket launched; a reset takes it away if it still flies.</summary>
+    private IProjectile? airProjectile;
+
     public AirStrikeLaucnher(ProjectileLauncherInfo launcherInfo, IProjectileFabric projectileFabric, GlobalGameSettings globalGameSettings, GameScene scene)
         : base(launcherInfo, projectileFabric)
     {
@@ -46,7 +49,7 @@ public class AirStrikeLaucnher : BaseProjectileLauncher
         strike.Marker = PlaceProjectile(Info.ProjectileType, launchInfo, hit => OnMarkerHit(strike, hit).Forget(_scene.Log));
     }
 
-    /// <summary>Cancels every waiting strike and removes its marker; the launcher keeps its record and factory.</summary>
+    /// <summary>Cancels every waiting strike, removes its marker and a strike rocket still in flight; the launcher keeps its record and factory.</summary>
     public override void CancelFollowUps()
     {
         foreach (var strike in _pending.ToArray())
@@ -54,6 +57,9 @@ public class AirStrikeLaucnher : BaseProjectileLauncher
             strike.Cancellation.Cancel();
             Finish(strike);
         }
+        if (!IsGone(airProjectile))
+            airProjectile!.DoDestroy();
+        airProjectile = null;
     }
 
     private async Task OnMarkerHit(PendingStrike strike, CollisionFireHitInfo hit)
@@ -85,7 +91,7 @@ public class AirStrikeLaucnher : BaseProjectileLauncher
 
         var shot = strike.Shot;
         var rocketShot = FollowUp(shot, new Vector3(strikeX, StrikeHeight, 0f), -Vector3.UnitY, StrikeForce, shot.rawFireInfo.dmg);
-        PlaceProjectile(ProjectileType.BigRocket, rocketShot, null);
+        airProjectile = PlaceProjectile(ProjectileType.BigRocket, rocketShot, null);
         // The rocket is in the registry now; only then may the marker leave it.
         Finish(strike);
     }
