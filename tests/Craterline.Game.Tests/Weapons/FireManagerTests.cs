@@ -170,4 +170,37 @@ public sealed class FireManagerTests : IDisposable
         Assert.InRange(full, 12.5f, 14.2f);
         Assert.Equal(0, events);
     }
+
+    [Fact]
+    public void The_gradual_dig_keeps_digging_at_its_own_point_when_a_hit_moves_the_shovel_meanwhile()
+    {
+        var here = _world.Piece("here", WeaponsScene.Rect(-20, -4, -10, 0));
+        var there = _world.Piece("there", WeaponsScene.Rect(10, -4, 20, 0));
+        float hereBefore = here.area, thereBefore = there.area;
+
+        var dig = _world.Fire.LerpDigGround(_world.Grounds.GetGround(here.GameObject)!, new Vector2(-15, 0), 3);
+        _world.Host.Step(2);
+        _world.Fire.DigGround(_world.Grounds.GetGround(there.GameObject)!, new Vector2(15, 0), 1);
+        _world.RunUntil(() => dig.IsCompleted, 2);
+
+        // Half a 16-gon of radius 3 at its own point; the other piece keeps the small crater of its hit.
+        Assert.InRange(hereBefore - here.area, 12.5f, 14.2f);
+        Assert.InRange(thereBefore - there.area, 1.2f, 1.7f);
+    }
+
+    [Fact]
+    public void The_gradual_dig_stops_once_its_ground_is_gone_and_leaves_what_took_its_place_alone()
+    {
+        var old = _world.Piece("old", WeaponsScene.Rect(-10, -4, 10, 0));
+        var dig = _world.Fire.LerpDigGround(_world.Grounds.GetGround(old.GameObject)!, new Vector2(0, 0), 3);
+        _world.Host.Step(2);
+
+        // The level goes and the next one is built in the same place before the dig's next step.
+        _world.Scene.Destroy(old.GameObject);
+        var next = _world.Piece("next", WeaponsScene.Rect(-10, -4, 10, 0));
+        float area = next.area;
+        _world.RunUntil(() => dig.IsCompleted, 2);
+
+        Assert.Equal(area, next.area);
+    }
 }

@@ -123,17 +123,18 @@ public sealed class FireManager : IFireManager, IGroundDigger
 
     /// <summary>
     /// A dig that grows over frames: from a third of the radius to the full radius in 1 / <see cref="groundSpeed"/> s,
-    /// dug again every frame for a second. No dig event, no effect.
+    /// dug again every frame for a second. No dig event, no effect. It stops once its ground is gone.
     /// </summary>
     public async Task LerpDigGround(IGround ground, Vector2 point, float radius)
     {
         var scene = shovel.Scene;
-        ShovelTransform.Position = new Vector3(point, 0);
         float r0 = radius / 3;
         float t = 0;
-        while (t < 1)
+        while (t < 1 && IsLive(ground))
         {
             t += scene.Time.DeltaTime;
+            // Every step puts the shovel back: a hit between two steps digs with the same shovel elsewhere.
+            ShovelTransform.Position = new Vector3(point, 0);
             shovel.Dig(r0 + (Math.Clamp(t * groundSpeed, 0, 1) * (radius - r0)));
             if (!IsLive(ground))
                 return;
