@@ -4,25 +4,32 @@ using Craterline.Game.Core;
 
 namespace Craterline.Game.Tests.Core;
 
-// The by-hand destroy check, kept as a test of deferred destruction.
 public class MonoDestroyableTests
 {
     [Fact]
-    public void A_destroyed_copy_reads_as_live_until_the_destroy_point_then_as_null()
+    public void The_by_hand_destroy_check_reports_the_copy_gone_a_frame_later_and_still_gone_after_five_seconds()
     {
         using var host = new HeadlessHost();
-        var template = new Template<Probe>("probe", root => root.AddComponent<Probe>());
-        IGameObject copy = host.Scene.Instantiate(template);
+        var check = host.Scene.CreateObject("check").AddComponent<DestroyTest>();
+        check.destroyObjTest = new Template<DestroyObjTest>("probe", root => root.AddComponent<DestroyObjTest>());
+
+        check.DestroyObj();
+        host.RunUntil(() => Reports(host).Count == 2, 6);
+
+        Assert.Equal(["destroyed copy: engine null True, IsNull True", "destroyed copy: engine null True, IsNull True"], Reports(host));
+        Assert.DoesNotContain(host.Scene.RootObjects, o => o.GameObject.GetComponent<DestroyObjTest>() != null);
+    }
+
+    [Fact]
+    public void A_destroyed_component_reads_as_live_until_the_destroy_point()
+    {
+        using var host = new HeadlessHost();
+        IGameObject copy = host.Scene.Instantiate(new Template<DestroyObjTest>("probe", root => root.AddComponent<DestroyObjTest>()));
 
         host.Scene.Destroy(copy.gameObject);
         Assert.False(copy.IsNull());
-        Assert.False(((Probe)copy).IsNull());
 
         host.Step();
-        Assert.True(copy.IsNull());
-        Assert.True(((Probe)copy).IsNull());
-
-        host.RunFor(5);
         Assert.True(copy.IsNull());
     }
 
@@ -33,12 +40,8 @@ public class MonoDestroyableTests
         Assert.True(new PlainObject().IsNull());
     }
 
-    private sealed class Probe : SerializedMonoDestroyable, IGameObject
-    {
-        public Transform transform => Transform;
-
-        public GameObject gameObject => GameObject;
-    }
+    private static List<string> Reports(HeadlessHost host) =>
+        host.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("destroyed copy", StringComparison.Ordinal)).ToList();
 
     private sealed class PlainObject : IMonoDestroyable
     {
