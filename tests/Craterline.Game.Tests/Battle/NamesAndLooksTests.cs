@@ -37,6 +37,22 @@ public class NamesAndLooksTests : IDisposable
     }
 
     [Fact]
+    public void The_file_reader_takes_both_files_without_their_blank_lines_and_a_missing_file_changes_nothing()
+    {
+        var selector = Names("Configured", "Other");
+        var folder = Path.Combine(_field.Scene.Application.DataFolder, "_Game", "Data");
+        Directory.CreateDirectory(folder);
+        File.WriteAllLines(Path.Combine(folder, "names.txt"), ["001 Alpha", "", "002", "003 Bravo"]);
+        Assert.Throws<FileNotFoundException>(selector.ReadNamesFromFiles);
+        Assert.Equal(["Configured", "Other"], selector.names);
+
+        File.WriteAllLines(Path.Combine(folder, "nicknames.txt"), ["Charlie", "   "]);
+        selector.ReadNamesFromFiles();
+
+        Assert.Equal(["Alpha", "Bravo", "Charlie"], selector.names.Order());
+    }
+
+    [Fact]
     public void The_player_name_exists_after_init()
     {
         var selector = Names("A", "B");

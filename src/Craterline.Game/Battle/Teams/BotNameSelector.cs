@@ -49,8 +49,8 @@ public class BotNameSelector : Component, INameSelector, INameManager
 
     /// <summary>
     /// Replaces the names with those of the two name files under the data folder: lines of the first
-    /// lose their first 4 characters, lines of the second are taken whole; then the list is shuffled.
-    /// Start-up does not call it.
+    /// lose their first 4 characters, lines of the second are taken whole, blank ones are skipped; then the
+    /// list is shuffled. Start-up does not call it. A file that cannot be read leaves the names as they were.
     /// </summary>
     /// <exception cref="IOException">A file cannot be read.</exception>
     public void ReadNamesFromFiles()
@@ -61,9 +61,17 @@ public class BotNameSelector : Component, INameSelector, INameManager
 
         var read = new List<string>();
         foreach (var line in File.ReadAllLines(filePath))
-            read.Add(line.Length > 4 ? line[4..] : string.Empty);
-        read.AddRange(File.ReadAllLines(filePath2));
+            AddName(read, line.Length > 4 ? line[4..] : string.Empty);
+        foreach (var line in File.ReadAllLines(filePath2))
+            AddName(read, line);
         names = read.Shuffle(Scene.Random);
+    }
+
+    // A blank line would name a side with nothing, and a blank name drawn never returns to the pool.
+    private static void AddName(List<string> names, string name)
+    {
+        if (!string.IsNullOrWhiteSpace(name))
+            names.Add(name);
     }
 
     private string FallbackName() =>
