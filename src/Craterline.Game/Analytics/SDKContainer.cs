@@ -24,6 +24,9 @@ public sealed class SDKContainer
     /// <summary>The wrapper the battle managers report through.</summary>
     public IAnalyticManager AnalyticManager { get; }
 
+    /// <summary>Kept for the record's shape; <see cref="Init"/> hands the statistics to the wrapper, not to this field.</summary>
+    public IPlayerStatisticManager? playerStatisticManager;
+
     /// <summary>Hands the wrapper the statistics whose match count becomes the events' level number.</summary>
     public void Init(IPlayerStatisticManager playerStatisticManager)
     {
