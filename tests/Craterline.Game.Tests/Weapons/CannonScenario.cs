@@ -97,6 +97,28 @@ public sealed class CannonScenario : IDisposable
         _aim.Reset();
     }
 
+    /// <summary>Drags the aim stick for a few frames and lets go of it; the drag distance stays, as the stick keeps it.</summary>
+    public void AimAndRelease(float degrees, float drag)
+    {
+        float rad = degrees * MathF.PI / 180f;
+        _aim.direction = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+        _aim.distanceFromCenter = drag;
+        Input.OnAimInputDown();
+        World.Host.Step(3);
+        _aim.direction = Vector2.Zero;
+    }
+
+    /// <summary>Where the preview's dots belong for the cannon as it stands now (what a redraw would lay).</summary>
+    public Vector3[] PreviewPath()
+    {
+        var start = Cannon.FirePoint.Position;
+        var right = Preview.Transform.Right;
+        float mass = Inventory.selectedLauncher!.GetDefaultProjectileMass();
+        var gravity = World.Physics.Gravity;
+        return Enumerable.Range(0, Preview.trajectory.Count)
+            .Select(i => CanonMath.PositionAt(start, right, Cannon.Fireforce, mass, gravity, Preview.step * i)).ToArray();
+    }
+
     /// <summary>Steps until no projectile is in flight (bounded).</summary>
     public void WaitForQuiet(double timeout = 15) => World.RunUntil(() => World.Projectiles.GetProjectileCount() == 0, timeout);
 

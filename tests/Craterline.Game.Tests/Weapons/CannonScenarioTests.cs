@@ -66,6 +66,29 @@ public sealed class CannonScenarioTests
     }
 
     [Fact]
+    public void The_preview_stays_on_the_path_while_the_tank_settles_on_a_slope_after_a_drive()
+    {
+        using var s = new CannonScenario();
+        s.World.Piece("ramp", new Vector2(-10, 0), new Vector2(2, 0), new Vector2(2, 5));
+        float drive = 0f;
+        s.Input.GetMoveMentInput += () => new Vector2(drive, 0f);
+        s.AimAndRelease(degrees: 45f, drag: 0.6f);
+
+        // Stop at the ramp's foot while the tank is still turning up the slope; it goes on turning by itself.
+        drive = 1f;
+        s.World.RunUntil(() => s.Tank.transform.Rotation is > 1f and < 90f, 5);
+        drive = 0f;
+        float atStop = s.Tank.transform.Rotation;
+        s.World.Host.RunFor(1);
+        Assert.True(s.Tank.transform.Rotation - atStop > 3f, $"the tank settled from {atStop} to {s.Tank.transform.Rotation} degrees");
+
+        Assert.True(s.Preview.GameObject.ActiveSelf);
+        var expected = s.PreviewPath();
+        for (int i = 0; i < expected.Length; i++)
+            Assert.True(Vector3.Distance(expected[i], s.Preview.trajectory[i].Position) < 0.01f, $"dot {i} at {s.Preview.trajectory[i].Position}, path at {expected[i]}");
+    }
+
+    [Fact]
     public void A_triple_shot_makes_three_hits_and_the_turn_waits_for_the_last()
     {
         using var s = new CannonScenario();

@@ -24,6 +24,11 @@ public class CanonAimIndicator : MonoDestroyable
     private ICanonRotator? _canonRotator;
     private IVehiclePositionListiner? _vehiclePositionListiner;
 
+    // What the dots were last laid for. They turn with the barrel, so a tank still settling onto a slope after a
+    // drive (which raises nothing) would swing the whole path, gravity and all, until the next redraw.
+    private float _drawnRotation;
+    private float _drawnForce;
+
     public void Init(
         IVehicleInputController vehicleInputController,
         IFireInfoHolder fireInfoHolder,
@@ -69,6 +74,8 @@ public class CanonAimIndicator : MonoDestroyable
         float force = _fireInfoHolder.Fireforce;
         float mass = launcher.GetDefaultProjectileMass();
         var gravity = PhysicsWorld.Of(Scene).Gravity;
+        _drawnRotation = Transform.Rotation;
+        _drawnForce = force;
         for (int i = 0; i < trajectory.Count; i++)
             trajectory[i].Position = CanonMath.PositionAt(start, right, force, mass, gravity, step * i);
 
@@ -77,6 +84,16 @@ public class CanonAimIndicator : MonoDestroyable
         var here = trajectory[last].Position;
         var next = CanonMath.PositionAt(start, right, force, mass, gravity, step * (last + 1));
         trajectory[last].Rotation = MathF.Atan2(next.Y - here.Y, next.X - here.X) * 57.29578f - 90f;
+    }
+
+    /// <summary>While shown, redraws when the barrel has turned or the force changed since the dots were laid.</summary>
+    protected override void LateUpdate()
+    {
+        if (_fireInfoHolder == null)
+            return;
+        float turned = MathF.Abs(((Transform.Rotation - _drawnRotation) % 360f + 540f) % 360f - 180f);
+        if (turned > 1e-3f || MathF.Abs(_fireInfoHolder.Fireforce - _drawnForce) > 1e-4f)
+            GenerateTrajectory();
     }
 
     protected override void OnDestroy() => Unsubscribe();
