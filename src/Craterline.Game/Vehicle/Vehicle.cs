@@ -130,10 +130,11 @@ public abstract class Vehicle : MonoDestroyable, IVehicle
 
     public virtual void DoDestroy() => Scene.Destroy(GameObject);
 
-    /// <summary>Moves the tank; its velocities and body type stay as they are.</summary>
+    /// <summary>Moves the tank; its velocities and body type stay as they are, its mover follows from the new place.</summary>
     public virtual void Teleport(Vector3 position)
     {
         transform.Position = position;
+        (vehicleGroundHolder as VehicleMoveControllerN)?.OnTeleported();
         Scene.Log.Debug("TELEPORTED TO " + FormatVector(position));
     }
 

@@ -212,6 +212,19 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         Transform.Position = new Vector3(surface.point + unitNormal * (_vehicleControllSetup.positionOffset + 1f), 0f);
     }
 
+    /// <summary>
+    /// The tank was put somewhere else (a teleport): the follow starts afresh there. Without this the next fixed step
+    /// pulls it back toward the old surface point, and the guide point left behind tips it toward where it came from.
+    /// </summary>
+    public void OnTeleported()
+    {
+        if (accelerationController == null)
+            return;
+        velocity = Vector3.Zero;
+        _normalHelperHolder.normalHelper = Transform.Position + new Vector3(MoveMath.Unit(n2), 0f);
+        RaycastMove();
+    }
+
     protected override void Update()
     {
         if (accelerationController == null)

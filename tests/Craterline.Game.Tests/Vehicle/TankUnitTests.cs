@@ -130,6 +130,39 @@ public class TankUnitTests : IDisposable
         Assert.Single(turns.Ended);
     }
 
+    // A teleport lands inside a physics step, as the teleport rocket's hit does; at 30 frames a second a second
+    // step follows in the same frame.
+    [Theory]
+    [InlineData(10f, 0.45f, 60, true)]   // along the ground to the right: no tilt toward where it came from
+    [InlineData(10f, 0.45f, 30, true)]   // the second step must not pull it back toward its old place
+    [InlineData(-10f, 0.45f, 30, true)]
+    [InlineData(70f, 3f, 30, false)]     // past the ground's end it falls where it was put
+    public void A_teleported_tank_stays_where_it_was_put(float x, float y, int framesPerSecond, bool standsThere)
+    {
+        var rig = GroundedPlayer();
+        async Task TeleportInAStep()
+        {
+            await _world.Scene.Tasks.NextFrame(Engine.Loop.FramePhase.FixedUpdate);
+            rig.Tank.Teleport(new Vector3(x, y, 0f));
+        }
+
+        var teleport = TeleportInAStep();
+        for (var frame = 0; frame < framesPerSecond; frame++)
+            _world.Scene.Loop.RunFrame(1f / framesPerSecond);
+
+        Assert.True(teleport.IsCompletedSuccessfully);
+        Assert.Equal(x, rig.Position.X, 2);
+        if (standsThere)
+        {
+            Assert.Equal(0.45f, rig.Position.Y, 2);
+            Assert.True(MathF.Abs(MoveMath.DeltaAngle(0f, rig.Tank.transform.Rotation)) < 0.5f, $"tilted to {rig.Tank.transform.Rotation}");
+        }
+        else
+        {
+            Assert.True(rig.Position.Y < 0f, $"still at {rig.Position}");
+        }
+    }
+
     [Theory]
     [InlineData("update 10", 20f, 0.6667f, true)]
     [InlineData("update 31", 0f, 0f, false)]
