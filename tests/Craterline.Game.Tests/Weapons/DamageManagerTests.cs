@@ -155,6 +155,19 @@ public sealed class DamageManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_barrel_s_own_blast_counts_the_spent_barrel_as_caught_without_numbering_it_again()
+    {
+        var barrel = PlaceBarrel("barrel", Vector2.Zero);
+
+        _damage.SetDamage(Blast(new Vector2(1, 0), 30));
+
+        // Still registered while its own blast walks: the blast reached something, though only the first hit shows.
+        Assert.True(barrel.OwnBlast);
+        Assert.Single(_numbers.Shown);
+        Assert.Single(_camera);
+    }
+
+    [Fact]
     public void Registration_ignores_repeats_and_the_reset_empties_the_registry()
     {
         var a = Place("a", Vector2.Zero);
@@ -208,6 +221,7 @@ public sealed class DamageManagerTests : IDisposable
     {
         public DamageManager? Damage;
         public int Explosions;
+        public bool? OwnBlast;
 
         public bool IsSpent { get; private set; }
 
@@ -217,7 +231,7 @@ public sealed class DamageManagerTests : IDisposable
                 return;
             IsSpent = true;
             Explosions++;
-            Damage!.SetDamage(Blast(new Vector2(Transform.Position.X, Transform.Position.Y), 20, shooter: Id));
+            OwnBlast = Damage!.SetDamage(Blast(new Vector2(Transform.Position.X, Transform.Position.Y), 20, shooter: Id));
             Damage.RemoveDamagable(this);
         }
     }

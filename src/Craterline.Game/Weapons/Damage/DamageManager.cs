@@ -69,16 +69,16 @@ public sealed class DamageManager : IDamageHandler, ITransformTranslator
             // Not placed in the world (or its object is already gone): nothing to measure a distance to.
             if (damagable is not ITransform placed || placed.IsNull())
                 continue;
-            // A spent barrel (its own blast, or one set off earlier in this chain) takes nothing and shows nothing.
-            if (damagable is ISpentDamagable { IsSpent: true })
-                continue;
-
             var transform = placed.transform;
             var position = transform.Position;
             float d = Vector2.Distance(new Vector2(position.X, position.Y), blast);
             if (d > radius)
                 continue;
             anyInRange = true;
+            // A spent barrel (its own blast, or one set off earlier in this chain) still lies in the blast,
+            // but takes nothing and shows nothing.
+            if (damagable is ISpentDamagable { IsSpent: true })
+                continue;
 
             float dmg = CalculateDamage(info, damagable, d);
             _log?.Debug(damagable.unitId + " " + info.initiatorId);
