@@ -12,7 +12,7 @@ public class FragGranadeLauncher : BaseProjectileLauncher
     /// The fragments' headings: world up turned by these degrees. Kept as designed, not symmetric about up:
     /// the fan runs from 10 degrees right of up to 30 degrees left of it.
     /// </summary>
-    public static readonly float[] FragmentAngles = [-10f, 0f, 10f, 20f, 30f];
+    private static ReadOnlySpan<float> FragmentAngles => [-10f, 0f, 10f, 20f, 30f];
 
     /// <summary>Fragments start this far off the surface along the contact normal, so they do not hit it at once.</summary>
     public const float FragmentLift = 0.5f;

@@ -7,7 +7,7 @@ namespace Craterline.Game.Weapons.Launchers;
 public class TrippleProjectileLauncher : BaseProjectileLauncher
 {
     /// <summary>The fan of the volley, degrees about Z.</summary>
-    public static readonly float[] SpreadAngles = [-10f, 0f, 10f];
+    private static ReadOnlySpan<float> SpreadAngles => [-10f, 0f, 10f];
 
     public TrippleProjectileLauncher(ProjectileLauncherInfo launcherInfo, IProjectileFabric projectileFabric)
         : base(launcherInfo, projectileFabric)
