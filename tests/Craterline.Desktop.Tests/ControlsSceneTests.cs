@@ -31,7 +31,7 @@ public class ControlsSceneTests
             Assert.True(stick.B > 200 && stick.R < 190, $"move stick: {stick}");
 
             // The turn label's dark back at the top centre, left of the text.
-            var label = Pixel(image, new Vector2((Width / 2f) - (420f * scale), Height - (150f * scale)));
+            var label = Pixel(image, new Vector2((Width / 2f) - (380f * scale), Height - (150f * scale)));
             Assert.True(label.R < 60 && label.G < 70 && label.B < 80, $"turn label: {label}");
         }
         finally

@@ -9,7 +9,8 @@ using Craterline.Game.BattleUi.Weapons;
 namespace Craterline.Game.BattleUi.Layout;
 
 /// <summary>
-/// Lays out the battle screen for a 1920×1080 reference (the canvas scales it with the window): tank widgets under
+/// Lays out the battle screen for a 1920×1080 reference (the canvas scales it to fit the window, never cutting the
+/// reference's width or height, see <see cref="CanvasExpandFit"/>): tank widgets under
 /// everything, the whose-turn label at the top, the selected weapon and the fuel bar at the bottom centre, the move
 /// stick bottom left, the aim stick's area, fire and end-turn bottom right, settings top right, and the weapon panel
 /// and the windows over all.
@@ -36,12 +37,19 @@ public static class BattleHudBuilder
     /// </summary>
     public static readonly Vector2 BottomRowLeft = new(660f, 0f);
 
+    /// <summary>
+    /// The whose-turn label at the top centre: narrow enough to stay clear of the team list at the top left and the
+    /// settings button at the top right, wide enough for the longest side name.
+    /// </summary>
+    public static readonly Vector2 TurnLabelSize = new(800f, 110f);
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <exception cref="KeyNotFoundException">A sprite the screen needs is missing from <paramref name="sprites"/>.</exception>
     public static BattleHud Build(GameScene scene, SpriteLibrary sprites, int sortOrder = 10)
     {
         var canvas = UiObjects.CreateCanvas(scene, "Battle HUD", sortOrder);
+        canvas.GameObject.AddComponent<CanvasExpandFit>();
         var root = canvas.Transform;
         var infos = UiObjects.CreateStretched(root, "Vehicle Infos").Transform;
         var turnLabel = BuildTurnLabel(root);
@@ -111,14 +119,14 @@ public static class BattleHudBuilder
 
     private static UiPlayerTurnLabel BuildTurnLabel(Transform root)
     {
-        var element = UiObjects.CreateElement(root, "Turn Label", new Vector2(0.5f, 1f), new Vector2(1400f, 120f), new Vector2(0f, -150f));
+        var element = UiObjects.CreateElement(root, "Turn Label", new Vector2(0.5f, 1f), TurnLabelSize, new Vector2(0f, -150f));
         element.Pivot = Centre;
         var group = element.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var back = UiObjects.CreateImage(element.Transform, "Back", Centre, new Vector2(900f, 110f), Vector2.Zero, HudArt.PanelBack, null);
+        var back = UiObjects.CreateImage(element.Transform, "Back", Centre, TurnLabelSize, Vector2.Zero, HudArt.PanelBack, null);
         back.RectTransform.Pivot = Centre;
         back.RaycastTarget = false;
-        var text = UiObjects.CreateText(element.Transform, "Text", Centre, new Vector2(1400f, 110f), Vector2.Zero, "", 64f, HudArt.Text);
+        var text = UiObjects.CreateText(element.Transform, "Text", Centre, TurnLabelSize, Vector2.Zero, "", 56f, HudArt.Text);
         text.RectTransform.Pivot = Centre;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Bold = true;
