@@ -126,4 +126,42 @@ public class WeaponHudTests
         Assert.False(endless.countText.GameObject.ActiveSelf);
         Assert.False(endless.FadeImage.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_selected_weapon_starts_empty_and_its_charges_follow_each_shot_while_bound()
+    {
+        using var rig = new Rig();
+        var button = rig.Ui.Hud.WeaponButton;
+        Assert.False(button.iconImage.GameObject.ActiveSelf);
+        Assert.False(button.infinityIcon.GameObject.ActiveSelf);
+
+        var inventory = rig.Inventory(3);
+        rig.Manager.LauncherInventory = inventory;
+        var type = inventory.LaunchInfo.Keys.First(t => !inventory.LaunchInfo[t].IsInfiniteProjectile);
+        inventory.SelectProjectileLauncher(type);
+        Assert.True(button.iconImage.GameObject.ActiveSelf);
+        Assert.NotNull(button.iconImage.Sprite);
+        Assert.Equal("3", button.countText.Value);
+
+        inventory.DecreaseSelectedProjectileCount();
+        Assert.Equal("2", button.countText.Value);
+
+        // Unbound between turns, it keeps the last count and no longer hears that inventory.
+        rig.Manager.LauncherInventory = null;
+        inventory.IncreaseSelectedProjectileCount(type, 5);
+        Assert.Equal("2", button.countText.Value);
+    }
+
+    [Fact]
+    public void A_launcher_whose_icon_is_missing_shows_no_icon_rather_than_a_blank_block()
+    {
+        using var rig = new Rig();
+        rig.Ui.Hud.WeaponButton.sprites = null;
+        rig.Slots[0].sprites = null;
+        rig.Manager.LauncherInventory = rig.Inventory(3);
+
+        Assert.False(rig.Ui.Hud.WeaponButton.iconImage.GameObject.ActiveSelf);
+        Assert.False(rig.Slots[0].iconImage.GameObject.ActiveSelf);
+        Assert.True(rig.Slots[1].iconImage.GameObject.ActiveSelf);
+    }
 }

@@ -215,6 +215,9 @@ public static class BattleHudBuilder
         var infinity = UiObjects.CreateImage(back.Transform, "Infinity", new Vector2(0f, 0.5f), new Vector2(64f, 32f), new Vector2(172f, -24f), HudArt.Selected, sprites.Get("ui_infinity"));
         infinity.RectTransform.Pivot = Centre;
         infinity.RaycastTarget = false;
+        // Empty until the first launcher is shown.
+        icon.GameObject.SetActive(false);
+        infinity.GameObject.SetActive(false);
         var view = back.GameObject.AddComponent<WeaponInventoryButton>();
         view.weaponName = name;
         view.button = button;

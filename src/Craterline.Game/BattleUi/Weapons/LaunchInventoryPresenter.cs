@@ -54,6 +54,8 @@ public class LaunchInventoryPresenter : IInventoryPresenter
         }
 
         inventory.OnProjectileLauncherSelected += OnLauncherSelected;
+        // The selected weapon's charges follow every shot, not only the last selection.
+        inventory.OnProjectileLauncherCountChanged += _inventoryButton.SetLaunchersCount;
         if (selected != null)
             OnLauncherSelected(selected);
     }
@@ -64,6 +66,7 @@ public class LaunchInventoryPresenter : IInventoryPresenter
         if (_inventory != null)
         {
             _inventory.OnProjectileLauncherSelected -= OnLauncherSelected;
+            _inventory.OnProjectileLauncherCountChanged -= _inventoryButton.SetLaunchersCount;
             foreach (var button in _buttons)
             {
                 _inventory.OnProjectileLauncherSelected -= button.OnSelectLauncher;

@@ -45,6 +45,8 @@ public class WeaponInventoryButton : MonoDestroyable, IInventoryButton, IGameObj
     {
         weaponName.Value = info.Name;
         iconImage.Sprite = sprites != null && sprites.TryGet(info.Icon, out var sprite) ? sprite : null;
+        // An image without a sprite draws a plain block: a launcher whose icon is missing shows none instead.
+        iconImage.GameObject.SetActive(iconImage.Sprite != null);
         _type = info.type;
         infinityIcon.GameObject.SetActive(info.IsInfiniteProjectile);
         countText.GameObject.SetActive(!info.IsInfiniteProjectile);

@@ -48,6 +48,8 @@ public class WeaponSelectorButton : MonoDestroyable, IWeaponButtonView, IGameObj
     {
         BlackImage.GameObject.SetActive(false);
         iconImage.Sprite = LookUp(info.Icon);
+        // An image without a sprite draws a plain block: a launcher whose icon is missing shows none instead.
+        iconImage.GameObject.SetActive(iconImage.Sprite != null);
         _type = info.type;
         _isInfinite = info.IsInfiniteProjectile;
         infinityIcon.GameObject.SetActive(_isInfinite);
