@@ -150,6 +150,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         _isMagnete = false;
         velocity = Vector3.Zero;
         _stillFrames = 0;
+        RestartSettle();
         SetGround(null);
     }
 
@@ -277,6 +278,8 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         _isMagnete = false;
         ignoreMagnete = true;
         _stillFrames = 0;
+        // A push sets it moving: the time it stood here before must not count it as settled in the air.
+        RestartSettle();
 
         await Scene.Tasks.EndOfFrame(token);
         if (resets != _resets || IsDestroyed || GameObject.IsDestroying)
@@ -431,15 +434,16 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (Vector3.Distance(position, _settleAnchor) > SettleJitter || MathF.Abs(MoveMath.DeltaAngle(_settleRotation, rotation)) > SettleTurn)
-        {
-            _settleAnchor = position;
-            _settleRotation = rotation;
-            _settleFrames = 0;
-        }
+            RestartSettle();
         else
-        {
             _settleFrames = Math.Min(_settleFrames + 1, SettleFrames);
-        }
+    }
+
+    private void RestartSettle()
+    {
+        _settleAnchor = Transform.Position;
+        _settleRotation = Transform.Rotation;
+        _settleFrames = 0;
     }
 
     private void OnGroundCollide(Vector2 point)

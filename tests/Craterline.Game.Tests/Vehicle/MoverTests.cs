@@ -139,6 +139,27 @@ public class MoverTests : IDisposable
         Assert.Equal(Offset, rig.Position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(20f)]
+    public void A_tank_that_stood_a_while_counts_as_moving_from_a_push_until_it_stands_again(float force)
+    {
+        _world.Flat();
+        var rig = _world.Player(new Vector2(0f, Offset));
+        _world.Land(rig);
+        // Long enough for the settle rule to have counted it at rest where it stands.
+        _world.Host.RunFor(2);
+
+        rig.Tank.TakeDamage(new DamageResult(new Vector2(0f, force), 0f));
+        int frames = 0;
+        while (!rig.Mover.IsMagnete || frames < 3)
+        {
+            Assert.True(rig.Mover.IsMagnete || !rig.Tank.IsStoped, $"counted as stopped {frames} frames after the push, at {rig.Position}");
+            _world.Host.Step();
+            Assert.True(++frames < 300, "never stood again");
+        }
+    }
+
     [Fact]
     public void A_weak_push_still_flies_one_step_before_the_probe_returns()
     {
