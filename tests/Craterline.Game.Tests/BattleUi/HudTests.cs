@@ -166,6 +166,33 @@ public class HudTests
         Assert.Equal(11, pool.CreatedCount);
     }
 
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    [InlineData(800f, 1000f)]
+    public void A_damage_number_rises_from_above_the_tank_widget_not_behind_it(float width, float height)
+    {
+        using var ui = new HudFixture(width, height);
+        var camera = ui.Host.Scene.CreateObject("Camera").AddComponent<GameCamera>();
+        // The zoom of every turn: the camera controller's default.
+        camera.OrthographicSize = ui.Host.Scene.CreateObject("Camera Control").AddComponent<Craterline.Game.Battle.Camera.CameraController>().defaultZoom;
+        var registry = new Registry();
+        var widgets = new VehicleInfoPresenter(ui.Hud.VehicleInfoTemplate, ui.Hud.VehicleInfoParent, registry);
+        var tank = StatTank.Create(ui.Host.Scene, "Red");
+        registry.Add(tank);
+        var numbers = new FxHitManager(new FxNumberPool(ui.Hud.DamageNumberTemplate, ui.Hud.DamageNumberParent, 10), Settings(), ui.Host.Scene.Random);
+
+        // The damage manager shows a tank's number at the tank's position.
+        numbers.OnDamageHit(30f, false, Vector2.Zero);
+        ui.Host.Step();
+
+        // Screen-space widgets draw over world text: the number's lowest pixel must start above the name.
+        var name = widgets.GetWidget(tank)!.vehicleName.RectTransform.ScreenRect;
+        var number = Assert.Single(Shown(ui));
+        var bottom = camera.WorldToScreen(number.Transform.Position).Y - (number.text.FontSize * camera.PixelsPerUnit / 2f);
+        Assert.True(bottom >= name.Max.Y, $"number from {bottom} px, name up to {name.Max.Y} px");
+    }
+
     private static List<DamageFx> Shown(HudFixture ui) =>
         ui.Hud.DamageNumberParent.Children.Select(c => c.GameObject.GetComponent<DamageFx>()!).Where(f => f.IsActive).ToList();
 

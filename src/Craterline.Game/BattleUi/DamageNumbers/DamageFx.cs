@@ -16,7 +16,7 @@ public class DamageFx : Component
     public float activeTimer = 1.2f;
 
     /// <summary>Start height above the hit point, world units.</summary>
-    public float offsetY = 1f;
+    public float offsetY = 2.8f;
 
     public TextRenderer text = null!;
 

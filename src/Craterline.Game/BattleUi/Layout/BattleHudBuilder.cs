@@ -102,7 +102,10 @@ public static class BattleHudBuilder
         return info;
     });
 
-    /// <summary>A floating damage number: world text that rises for 1.2 s.</summary>
+    /// <summary>Start height of a damage number above the tank, world units: above its widget at the battle zoom.</summary>
+    public const float DamageNumberOffsetY = 2.8f;
+
+    /// <summary>A floating damage number: world text that rises for 1.2 s from above the tank's widget.</summary>
     public static ITemplate<DamageFx> DamageNumberTemplate() => new Template<DamageFx>("Damage Number", root =>
     {
         var text = root.AddComponent<TextRenderer>();
@@ -113,7 +116,8 @@ public static class BattleHudBuilder
         fx.text = text;
         fx.speed = 1.2f;
         fx.activeTimer = 1.2f;
-        fx.offsetY = 1f;
+        // Clear of the tank's name and HP widget, which is screen-space and so draws over world text.
+        fx.offsetY = DamageNumberOffsetY;
         return fx;
     });
 
