@@ -2,6 +2,7 @@ using System.Numerics;
 using Craterline.Engine.Async;
 using Craterline.Engine.Loop;
 using Craterline.Engine.Physics;
+using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
@@ -35,6 +36,10 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
 
     /// <summary>... for this many frames (1.5 s at 60 frames a second) is still, whatever its speed says.</summary>
     public const int SettleFrames = 90;
+
+    private static readonly Color ProbeColor = Color.ParseHex("#FFD23C");
+    private static readonly Color NormalColor = Color.ParseHex("#3CFF6E");
+    private static readonly Color UpColor = Color.ParseHex("#3C8CFF");
 
     // Template references.
     public RigidBody rb = null!;
@@ -226,6 +231,20 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         RaycastMove();
     }
 
+    /// <summary>Draws the ground probe, the last surface normal and the tank's up on the scene's debug overlay while that is on.</summary>
+    public void DebugDraw()
+    {
+        if (!Scene.Services.TryGet<Engine.Rendering.DebugDraw>(out var lines) || !lines.Enabled)
+            return;
+        var origin = raycastPose.Position;
+        var position = Transform.Position;
+        var up3 = Transform.Up;
+        var up = new Vector2(up3.X, up3.Y);
+        lines.Ray(new Vector2(origin.X, origin.Y), -up * _vehicleControllSetup.RayGroundCheckDistance, ProbeColor);
+        lines.Ray(hitPose, normal, NormalColor);
+        lines.Ray(new Vector2(position.X, position.Y), up, UpColor);
+    }
+
     protected override void Update()
     {
         if (accelerationController == null)
@@ -248,6 +267,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
             return;
         LateUpdateMove();
         CountStillFrames();
+        DebugDraw();
     }
 
     protected override void OnDestroy()
@@ -389,6 +409,8 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         Scene.Log.Debug("Normalized UndergroundPosition");
         var lifted = surface.point + MoveMath.Unit(surface.normal) * (_vehicleControllSetup.positionOffset + 1f);
         Transform.Position = new Vector3(lifted, 0f);
+        // The guide goes up with it: left below, the turn that follows would tip the tank toward it.
+        _normalHelperHolder.normalHelper = Transform.Position + new Vector3(MoveMath.Unit(n2), 0f);
     }
 
     private void RotateTowardGuide()

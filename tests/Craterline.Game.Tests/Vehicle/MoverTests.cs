@@ -251,7 +251,31 @@ public class MoverTests : IDisposable
         Assert.Contains(_world.Host.Log.Entries, e => e.Message == "Normalized UndergroundPosition");
         Assert.Contains(_world.Host.Log.Entries, e => e.Message == "TELEPORTED TO (0.00, -1.00, 0.00)");
         Assert.True(rig.Position.Y > 0f, $"still at {rig.Position}");
+        // Lifted straight up on flat ground, so nothing may tip it.
+        Assert.Equal(0f, MoveMath.DeltaAngle(0f, rig.Tank.transform.Rotation), 1);
         _world.Host.RunUntil(() => rig.Mover.IsMagnete && MathF.Abs(rig.Position.Y - Offset) < 0.01f, 3);
+    }
+
+    [Fact]
+    public void With_the_debug_overlay_on_a_grounded_tank_draws_its_probe_the_surface_normal_and_its_up()
+    {
+        _world.Flat();
+        var rig = _world.Player(new Vector2(0f, Offset));
+        _world.Land(rig);
+        _world.Host.Step(30);
+        var overlay = Engine.Rendering.DebugDraw.Of(_world.Scene);
+        overlay.Enabled = true;
+
+        _world.Host.Step();
+
+        var lines = overlay.Shapes.ToArray();
+        Assert.Equal(3, lines.Length);
+        var tank = rig.Position;
+        // The probe down from its origin over the probe's length, the normal up from the hit, the tank's up.
+        Assert.InRange(Vector2.Distance(new Vector2(0f, Offset - _world.Setup.RayGroundCheckDistance), lines[0].To), 0f, 1e-4f);
+        Assert.InRange(Vector2.Distance(Vector2.UnitY, lines[1].To - lines[1].From), 0f, 1e-4f);
+        Assert.Equal(0f, lines[1].From.Y, 3);
+        Assert.InRange(Vector2.Distance(tank + Vector2.UnitY, lines[2].To), 0f, 1e-4f);
     }
 
     [Fact]
