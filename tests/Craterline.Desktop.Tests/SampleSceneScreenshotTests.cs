@@ -55,6 +55,18 @@ public class SampleSceneScreenshotTests
             AssertNear(first, gauge + new Vector2(quarter, 0f), SampleScene.Gauge, 8, "filled half of the radial gauge");
             AssertNear(first, gauge - new Vector2(quarter, 0f), Blend(Color.ParseHex("#20242CB0"), SampleScene.Sky), 10, "empty half of the radial gauge");
 
+            // The bar filled from the left shows its colour across the whole filled part: no dark cracks between
+            // the sprite's triangles where the fill cuts them.
+            var barMin = Canvas(SampleScene.BarCentre - (SampleScene.BarSize / 2f));
+            var barMax = Canvas(SampleScene.BarCentre + (SampleScene.BarSize / 2f) - new Vector2(SampleScene.BarSize.X * (1f - SampleScene.BarFill), 0f));
+            // Inside the rounded ends and a pixel in from the long edges and the cut.
+            var inset = SampleScene.BarSize.Y / 2f * Height / 1080f;
+            for (var y = (int)MathF.Ceiling(barMax.Y) + 1; y <= (int)MathF.Floor(barMin.Y) - 1; y++)
+            {
+                for (var x = (int)MathF.Ceiling(barMin.X + inset); x <= (int)MathF.Floor(barMax.X) - 1; x++)
+                    AssertNear(first, new Vector2(x, y), SampleScene.Bar, 12, "filled bar");
+            }
+
             // No flicker: everything that stands still reads the same one frame later.
             foreach (var probe in (Vector2[])[World(-3f, 2f), World(SampleScene.BlueTurret), World(SampleScene.GlowCentre), World(0f, -5.5f), Canvas(SampleScene.GaugeCentre)])
             {

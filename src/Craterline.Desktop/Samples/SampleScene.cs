@@ -90,6 +90,18 @@ public static class SampleScene
     /// <summary>Diameter of the radial gauge in canvas units.</summary>
     public const float GaugeSize = 180f;
 
+    /// <summary>Colour of the rounded bar filled from the left, as the battle screen's fuel and HP bars are.</summary>
+    public static readonly Color Bar = Color.ParseHex("#4CE06A");
+
+    /// <summary>Centre of the bar in canvas units (1920 x 1080 reference, from the bottom-left).</summary>
+    public static readonly Vector2 BarCentre = new(400f, 80f);
+
+    /// <summary>Size of the bar in canvas units: the fuel bar's.</summary>
+    public static readonly Vector2 BarSize = new(430f, 20f);
+
+    /// <summary>How far the bar is filled.</summary>
+    public const float BarFill = 0.6f;
+
     private static void BuildUi(GameScene scene, SpriteLibrary sprites)
     {
         var canvas = UiObjects.CreateCanvas(scene, "sample ui");
@@ -109,6 +121,15 @@ public static class SampleScene
         gauge.FillOrigin = FillOrigin.Top;
         gauge.FillClockwise = true;
         gauge.FillAmount = 0.5f;
+
+        // A rounded bar filled along its length over a dark back.
+        var barSprite = sprites.Get("ui_bar");
+        var barBack = UiObjects.CreateImage(canvas.Transform, "bar back", Vector2.Zero, BarSize + new Vector2(10f), BarCentre, Color.ParseHex("#0B0E12"), barSprite);
+        barBack.RectTransform.Pivot = new Vector2(0.5f);
+        var bar = UiObjects.CreateImage(canvas.Transform, "bar", Vector2.Zero, BarSize, BarCentre, Bar, barSprite);
+        bar.RectTransform.Pivot = new Vector2(0.5f);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = BarFill;
     }
 
     private static void BuildGround(GameScene scene)

@@ -148,6 +148,33 @@ public sealed class UiRenderer : IFrameRenderer
         }
 
         var whole = image.FillMethod == FillMethod.None || image.FillAmount >= 1f;
+        if (!whole && pieces == 1 && image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+        {
+            // A bar filled along one axis shows a screen rectangle of the whole sprite: its own triangles through a
+            // scissor. Clipping each triangle to the fill instead leaves hairline cracks between neighbours.
+            var corner = map.Map(_fill[0]);
+            var opposite = map.Map(_fill[2]);
+            var left = (int)MathF.Round(MathF.Min(corner.X, opposite.X));
+            var top = (int)MathF.Round(MathF.Min(corner.Y, opposite.Y));
+            var width = (int)MathF.Round(MathF.Max(corner.X, opposite.X)) - left;
+            var height = (int)MathF.Round(MathF.Max(corner.Y, opposite.Y)) - top;
+            if (width <= 0 || height <= 0)
+            {
+                return;
+            }
+
+            Raylib.BeginScissorMode(left, top, width, height);
+            DrawWhole(sprite, rect, map, color);
+            Raylib.EndScissorMode();
+            return;
+        }
+
+        if (whole)
+        {
+            DrawWhole(sprite, rect, map, color);
+            return;
+        }
+
         var geometry = sprite.Geometry;
         var vertices = geometry.Vertices;
         var paints = geometry.Paints;
@@ -159,12 +186,6 @@ public sealed class UiRenderer : IFrameRenderer
             var a = rect.Min + (vertices[3 * t] * toRect);
             var b = rect.Min + (vertices[(3 * t) + 1] * toRect);
             var c = rect.Min + (vertices[(3 * t) + 2] * toRect);
-            if (whole)
-            {
-                Triangle(map.Map(a), map.Map(b), map.Map(c), paint);
-                continue;
-            }
-
             var at = 0;
             for (var k = 0; k < pieces; k++)
             {
@@ -176,6 +197,23 @@ public sealed class UiRenderer : IFrameRenderer
 
                 at += _fillLengths[k];
             }
+        }
+    }
+
+    private static void DrawWhole(VectorSprite sprite, UiRect rect, LocalToScreen map, EngineColor color)
+    {
+        var geometry = sprite.Geometry;
+        var vertices = geometry.Vertices;
+        var paints = geometry.Paints;
+        var trianglePaints = geometry.TrianglePaints;
+        var toRect = new Vector2(rect.Width / sprite.Size.X, rect.Height / sprite.Size.Y);
+        for (var t = 0; t < geometry.TriangleCount; t++)
+        {
+            var paint = paints[trianglePaints[t]].Resolve(color).ToRaylib();
+            var a = rect.Min + (vertices[3 * t] * toRect);
+            var b = rect.Min + (vertices[(3 * t) + 1] * toRect);
+            var c = rect.Min + (vertices[(3 * t) + 2] * toRect);
+            Triangle(map.Map(a), map.Map(b), map.Map(c), paint);
         }
     }
 
