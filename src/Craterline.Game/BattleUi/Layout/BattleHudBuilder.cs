@@ -241,7 +241,7 @@ public static class BattleHudBuilder
         var width = (columns * slot) + ((columns + 1) * gap);
         var rows = (WeaponSlots + columns - 1) / columns;
         var height = (rows * slot) + ((rows + 1) * gap) + 90f;
-        var back = UiObjects.CreateImage(root, "Weapon Panel", Centre, new Vector2(width, height), new Vector2(0f, 20f), HudArt.PanelBack, sprites.Get("ui_slot"));
+        var back = UiObjects.CreateImage(root, "Weapon Panel", Centre, new Vector2(width, height), new Vector2(0f, 20f), HudArt.WindowBack, sprites.Get("ui_slot"));
         back.RectTransform.Pivot = Centre;
         var title = UiObjects.CreateText(back.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -50f), "WEAPONS", 40f, HudArt.Text);
         title.RectTransform.Pivot = Centre;
@@ -315,7 +315,7 @@ public static class BattleHudBuilder
         var dim = UiObjects.CreateImage(window.Transform, "Dim", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#00000080"), null);
         dim.RectTransform.Pivot = Centre;
         var trigger = dim.GameObject.AddComponent<PointerEventRelay>();
-        var box = UiObjects.CreateImage(window.Transform, "Window", Centre, new Vector2(640f, 420f), Vector2.Zero, HudArt.PanelBack, sprites.Get("ui_slot"));
+        var box = UiObjects.CreateImage(window.Transform, "Window", Centre, new Vector2(640f, 420f), Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
         box.RectTransform.Pivot = Centre;
         var title = UiObjects.CreateText(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -60f), "SETTINGS", 44f, HudArt.Text);
         title.RectTransform.Pivot = Centre;
@@ -337,7 +337,7 @@ public static class BattleHudBuilder
         var confirmGroup = confirm.GameObject.AddComponent<CanvasGroup>();
         var confirmDim = UiObjects.CreateImage(confirm.Transform, "Dim", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#000000A0"), null);
         confirmDim.RectTransform.Pivot = Centre;
-        var confirmBox = UiObjects.CreateImage(confirm.Transform, "Window", Centre, new Vector2(760f, 380f), Vector2.Zero, HudArt.PanelBack, sprites.Get("ui_slot"));
+        var confirmBox = UiObjects.CreateImage(confirm.Transform, "Window", Centre, new Vector2(760f, 380f), Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
         confirmBox.RectTransform.Pivot = Centre;
         var question = UiObjects.CreateText(confirmBox.Transform, "Question", new Vector2(0.5f, 1f), new Vector2(700f, 150f), new Vector2(0f, -100f), "Leave the match?\nIt counts as a loss.", 40f, HudArt.Text);
         question.RectTransform.Pivot = Centre;

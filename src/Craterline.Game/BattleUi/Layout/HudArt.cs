@@ -7,6 +7,9 @@ public static class HudArt
 {
     public static readonly Color Ink = Color.ParseHex("#11161C");
     public static readonly Color PanelBack = Color.ParseHex("#1B222CE6");
+
+    /// <summary>The windows' back (weapon panel, settings, exit confirmation): opaque, so a window over another shows none of its text.</summary>
+    public static readonly Color WindowBack = Color.ParseHex("#1B222C");
     public static readonly Color SlotBack = Color.ParseHex("#2A3342");
     public static readonly Color SlotCover = Color.ParseHex("#0B0E12");
     public static readonly Color SlotFade = Color.ParseHex("#0B0E12B0");
