@@ -218,6 +218,22 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
+    public void A_drill_ended_in_the_frame_it_enters_ground_digs_nothing()
+    {
+        _world.Piece("wall", WeaponsScene.Rect(2, -4, 12, 4));
+        float area = _world.GroundArea();
+        // Runs its update before the drill's, as the battle reset may in the frame the drill goes in.
+        var reset = _world.Scene.CreateObject("reset").AddComponent<EndsOnEntry>();
+        var rocket = (DrillRocket)Launch(ProjectileType.DrillRocket, new Vector2(0, 0.5f), Vector2.UnitX, 10);
+        reset.Drill = rocket;
+
+        _world.RunUntil(() => rocket.IsDestroyed, 2);
+
+        Assert.Equal(area, _world.GroundArea());
+        Assert.Empty(_hits);
+    }
+
+    [Fact]
     public void A_signal_rocket_sticks_where_it_lands_shows_the_shooter_s_colour_and_stays_in_the_registry()
     {
         Floor();
@@ -309,6 +325,17 @@ public sealed class ProjectileTests : IDisposable
         Assert.StartsWith("Projectile is Missing", Assert.Throws<ArgumentException>(() => fabric.CreateProjectile(ProjectileType.Rocket)).Message);
         Assert.Throws<ArgumentException>(() => fabric.GetProjectileMass(ProjectileType.Frag));
         Assert.Throws<ArgumentException>(() => fabric.GetProjectileSetup(ProjectileType.Frag));
+    }
+
+    private sealed class EndsOnEntry : Engine.Scene.Component
+    {
+        public DrillRocket? Drill;
+
+        protected override void Update()
+        {
+            if (Drill is { IsDestroyed: false, groundTransform: not null })
+                Drill.DoDestroy();
+        }
     }
 
     private sealed class ContactCounter : Engine.Scene.Component

@@ -79,7 +79,8 @@ public class DrillRocket : Rocket
 
     protected override void Update()
     {
-        if (!isFired || GroundHitted || _groundDigger == null)
+        // Ended without a hit (the battle reset, a lost shot): it must not dig on until its object goes.
+        if (!isFired || GroundHitted || IsEnded || _groundDigger == null)
             return;
         var ground = groundTransform;
         if (ground == null)

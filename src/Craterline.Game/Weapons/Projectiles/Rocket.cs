@@ -77,6 +77,9 @@ public class Rocket : MonoDestroyable, IProjectile
     /// <summary>The last hit record built.</summary>
     public FireInfo LastFireInfo => _fireInfo;
 
+    /// <summary>True once the projectile has been ended; its object stays in the world until the frame's end.</summary>
+    protected bool IsEnded => _destroyed;
+
     /// <summary>The common wiring: the fire manager resolves the hit first, the registry follows fire and destroy.</summary>
     public void Init(IProjectileManager projectileManager, IFireManager fireManager)
     {
