@@ -3,6 +3,7 @@ using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Ui;
 using Craterline.Game.Battle.Loading;
+using Craterline.Game.BattleUi.Layout;
 using Craterline.Game.Core;
 
 namespace Craterline.Game.Root;
@@ -43,13 +44,15 @@ public sealed class BattleFlowScreen
     public static BattleFlowScreen Build(GameScene scene)
     {
         var canvas = UiObjects.CreateCanvas(scene, "Battle Flow", SortOrder);
+        // Fitted like the battle screen, so the banners keep the same size and place over it in any window.
+        canvas.GameObject.AddComponent<CanvasExpandFit>();
         var preparing = Strip(canvas.Transform, "Preparing", "GET READY", new Vector2(0f, 260f), Color.ParseHex("#101820C0"), Color.ParseHex("#FFFFFF"));
         var banner = Strip(canvas.Transform, "Start Banner", "BATTLE!", Vector2.Zero, Color.ParseHex("#D9482BE0"), Color.ParseHex("#FFF4D6"));
 
         var lobbyRect = UiObjects.CreateStretched(canvas.Transform, "Lobby");
         var lobbyGroup = lobbyRect.GameObject.AddComponent<CanvasGroup>();
-        var back = UiObjects.CreateImage(lobbyRect.Transform, "Back", Centre, new Vector2(1920f, 1080f), Vector2.Zero, Color.ParseHex("#1B2A3A"));
-        back.RectTransform.Pivot = Centre;
+        var back = UiObjects.CreateStretched(lobbyRect.Transform, "Back").GameObject.AddComponent<Image>();
+        back.Color = Color.ParseHex("#1B2A3A");
         var title = UiObjects.CreateText(lobbyRect.Transform, "Title", Centre, new Vector2(1400f, 160f), Vector2.Zero, "NEXT BATTLE", 96f, Color.ParseHex("#F2E6C9"));
         title.RectTransform.Pivot = Centre;
         title.Alignment = TextAlignment.MiddleCenter;
@@ -74,10 +77,19 @@ public sealed class BattleFlowScreen
     private static CanvasGroup Strip(Transform parent, string name, string label, Vector2 position, Color back, Color color)
     {
         var element = UiObjects.CreateElement(parent, name, Centre, new Vector2(1920f, 200f), position);
+        element.AnchorMin = new Vector2(0f, 0.5f);
+        element.AnchorMax = new Vector2(1f, 0.5f);
+        element.SizeDelta = new Vector2(0f, 200f);
         element.Pivot = Centre;
+        element.AnchoredPosition = position;
         var group = element.GameObject.AddComponent<CanvasGroup>();
+        // The strip runs from edge to edge of whatever window it is in.
         var strip = UiObjects.CreateImage(element.Transform, "Back", Centre, new Vector2(1920f, 200f), Vector2.Zero, back);
+        strip.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
+        strip.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+        strip.RectTransform.SizeDelta = new Vector2(0f, 200f);
         strip.RectTransform.Pivot = Centre;
+        strip.RectTransform.AnchoredPosition = Vector2.Zero;
         strip.RaycastTarget = false;
         var text = UiObjects.CreateText(element.Transform, "Text", Centre, new Vector2(1600f, 200f), Vector2.Zero, label, 110f, color);
         text.RectTransform.Pivot = Centre;
