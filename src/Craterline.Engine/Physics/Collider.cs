@@ -25,6 +25,9 @@ public abstract class Collider : Component
 
     private float _friction = 0.2f;
 
+    // How near the line through its neighbours a corner of a convex piece may lie before it is dropped (metres).
+    private const double StraightCornerDistance = 1e-4;
+
     private protected Collider()
     {
     }
@@ -249,9 +252,7 @@ public abstract class Collider : Component
     {
         if (piece.Polygon is null)
             return new CircleShape(piece.Radius, density) { Position = new nkast.Aether.Physics2D.Common.Vector2(piece.Centre.X, piece.Centre.Y) };
-        var vertices = new nkast.Aether.Physics2D.Common.Vertices(piece.Polygon.Length);
-        foreach (var v in piece.Polygon)
-            vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(v.X, v.Y));
+        var vertices = WithoutStraightCorners(piece.Polygon);
         // A mirrored object turns pieces clockwise; the engine wants them counter-clockwise.
         if (!vertices.IsCounterClockWise())
             vertices.Reverse();
@@ -259,6 +260,43 @@ public abstract class Collider : Component
         if (density != 1f)
             shape.Density = density;
         return shape;
+    }
+
+    // The engine wraps every polygon of more than three corners in a convex hull, in single precision.
+    // Corners that lie almost on the line through their neighbours (a straight crater wall cut at several
+    // slab edges) give that hull cross products of random sign, and it runs past its buffer. Such corners
+    // shape nothing: they go before the engine sees the polygon.
+    private static nkast.Aether.Physics2D.Common.Vertices WithoutStraightCorners(Vector2[] polygon)
+    {
+        var vertices = new nkast.Aether.Physics2D.Common.Vertices(polygon.Length);
+        float magnitude = 0f;
+        foreach (var v in polygon)
+        {
+            vertices.Add(new nkast.Aether.Physics2D.Common.Vector2(v.X, v.Y));
+            magnitude = MathF.Max(magnitude, MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y)));
+        }
+        // Well above the rounding of coordinates of that size, well below the engine's 0.01 polygon skin.
+        double tolerance = Math.Max(StraightCornerDistance, magnitude * 1e-6);
+        bool removed = true;
+        while (removed)
+        {
+            removed = false;
+            for (int i = 0; i < vertices.Count && vertices.Count > 3; i++)
+            {
+                var prev = vertices[(i + vertices.Count - 1) % vertices.Count];
+                var cur = vertices[i];
+                var next = vertices[(i + 1) % vertices.Count];
+                double chordX = (double)next.X - prev.X, chordY = (double)next.Y - prev.Y;
+                double cross = chordX * ((double)cur.Y - prev.Y) - chordY * ((double)cur.X - prev.X);
+                // The corner's distance from its neighbours' line is |cross| / |chord|.
+                if (Math.Abs(cross) > tolerance * Math.Sqrt(chordX * chordX + chordY * chordY))
+                    continue;
+                vertices.RemoveAt(i);
+                removed = true;
+                i--;
+            }
+        }
+        return vertices;
     }
 
     // Re-applies the layer filter (and lets the engine re-check ignored pairs) on live contacts.

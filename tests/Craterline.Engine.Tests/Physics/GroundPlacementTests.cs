@@ -183,4 +183,26 @@ public class GroundPlacementTests
         Assert.Same(collider, world.OverlapPoint(new Vector2(24.9f, 7.5f)));
         Assert.Null(world.OverlapPoint(new Vector2(25.1f, 7.5f)));
     }
+
+    [Fact]
+    public void A_piece_whose_wall_runs_straight_through_several_corners_builds_and_stops_casts()
+    {
+        // One convex piece of a dug ground: the four lower corners lie on one 45° wall up to float rounding,
+        // which sent the engine's convex hull past its buffer.
+        Vector2[] piece =
+        [
+            new(-38.506657f, 0.13498707f), new(-38.353878f, -0.017791599f), new(-38f, -0.3716697f), new(-37.743675f, -0.62799454f),
+            new(-37.743675f, 3.66747f), new(-38f, 3.77f), new(-38.353878f, 3.556684f), new(-38.506657f, 3.1878386f),
+        ];
+        using var physics = new PhysicsScene();
+
+        var collider = physics.Ground(piece).GetComponent<PolygonCollider>()!;
+
+        Assert.True(collider.PieceCount > 0);
+        var down = physics.World.RayCast(new Vector2(-38f, 10f), -Vector2.UnitY, 20f);
+        Assert.Same(collider, down.Collider);
+        Assert.Equal(3.77f, down.Point.Y, 1e-3f);
+        var up = physics.World.RayCast(new Vector2(-38f, -10f), Vector2.UnitY, 20f);
+        Assert.Equal(-0.3716697f, up.Point.Y, 1e-3f);
+    }
 }
