@@ -28,6 +28,12 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     /// <summary>Frames in a row a flying body must be still to count as resting (on another tank, a barrel, a prop).</summary>
     public const int RestFrames = 10;
 
+    /// <summary>Fall speed (units/s) at which a tank driving on something that is not ground has left it.</summary>
+    public const float SupportFallSpeed = 1f;
+
+    /// <summary>How upright (or upside down) a tank must lie, as its up's vertical part, to drive on something that is not ground.</summary>
+    public const float SupportLevel = 0.7f;
+
     /// <summary>A flying body that stays within this distance (units) of one place ...</summary>
     public const float SettleJitter = 0.5f;
 
@@ -81,6 +87,8 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     private Vector3 _settleAnchor;
     private float _settleRotation;
     private int _settleFrames;
+    private bool _supportDrive;
+    private Vector3 _supportFrom;
 
     public event Action? OnVehicleChangePosition;
 
@@ -177,6 +185,9 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
             }
             return;
         }
+        // Off the ground the tank's own right stands in for the tangent, so a stick pressed while it lies on
+        // something that is not ground latches toward the screen side it means.
+        _normalHelperHolder.normalHelper = Transform.Position + Transform.Right;
         LimitFlight();
     }
 
@@ -185,6 +196,8 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     {
         if (_isMagnete && !ignoreMagnete)
             MoveMagnete(Scene.Time.FixedDeltaTime);
+        else
+            DriveOnSupport();
     }
 
     /// <summary>A magnet step toward the stored <see cref="pointInfo"/>: burns no fuel and raises nothing.</summary>
@@ -317,6 +330,57 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         // A later push owns the pause now; only the last one lifts it.
         if (push == _pushes && resets == _resets)
             ignoreMagnete = false;
+    }
+
+    /// <summary>
+    /// A tank lying still on something that is not ground (another tank, a barrel) is not glued, so the follow
+    /// cannot move it: the drive pushes its body along its tracks instead, burning fuel by distance, until it
+    /// falls off and the probe lands it on the ground below.
+    /// </summary>
+    private void DriveOnSupport()
+    {
+        if (_supportDrive)
+        {
+            var now = Transform.Position;
+            float moved = Vector2.Distance(new Vector2(now.X, now.Y), new Vector2(_supportFrom.X, _supportFrom.Y));
+            if (moved > 0f)
+            {
+                OnVehicleChangePosition?.Invoke();
+                _fuelController?.UpdateFuel(moved);
+            }
+        }
+
+        float drive = GetInput();
+        if (drive == 0f || ignoreMagnete || rb.BodyType != RigidBodyType.Dynamic)
+        {
+            _supportDrive = false;
+            return;
+        }
+        var up3 = Transform.Up;
+        var up = new Vector2(up3.X, up3.Y);
+        var v = rb.Velocity;
+        // Only on its tracks or its back: a tank on its side would drive up into the air.
+        bool level = MathF.Abs(up.Y) >= SupportLevel;
+        bool falling = v.Y < -SupportFallSpeed;
+        if (!level || (_supportDrive ? falling : !IsResting))
+        {
+            // Fallen off (or never lying still): the flight is the physics' again.
+            _supportDrive = false;
+            return;
+        }
+        float rise = Vector2.Dot(v, up);
+        if (!_supportDrive)
+            velocity = Vector3.Zero;
+        _supportDrive = true;
+        // As fast as the same drive on the ground: the surface follow toward a point one step ahead.
+        float dt = Scene.Time.FixedDeltaTime;
+        var at = Transform.Position;
+        var right = MoveMath.Tangent(up);
+        var ahead = at + new Vector3(right * drive * dt, 0f);
+        var next = MoveMath.SmoothDamp(at, ahead, ref velocity, _vehicleControllSetup.GroundMagneteSmooth, dt);
+        float speed = Vector2.Dot(new Vector2(next.X - at.X, next.Y - at.Y), right) / dt;
+        _supportFrom = at;
+        rb.Velocity = right * speed + up * rise;
     }
 
     /// <summary>Spins the pushed tank by the angle between the push and its right side, over 100.</summary>

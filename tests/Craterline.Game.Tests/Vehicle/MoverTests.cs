@@ -237,6 +237,30 @@ public class MoverTests : IDisposable
         Assert.True(above.Position.Y > 0.9f, $"the upper tank is at {above.Position}");
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_tank_resting_on_another_tank_drives_off_it_and_stands_on_the_ground(float stick)
+    {
+        _world.Flat();
+        var below = _world.Bot(new Vector2(0f, Offset), name: "below");
+        _world.Land(below);
+        var above = _world.Player(new Vector2(0f, 2.5f), name: "above");
+        _world.Host.RunUntil(() => above.Tank.IsStoped, 5);
+        above.Tank.StartTurn();
+        _world.Host.Step();
+
+        above.Hold(stick);
+        _world.Host.RunUntil(() => above.Mover.IsMagnete, 5);
+        above.Release();
+        _world.Host.Step(60);
+
+        Assert.True(above.Position.X * stick > 0.6f, $"came down at {above.Position}");
+        Assert.Equal(Offset, above.Position.Y, 2);
+        Assert.InRange(30f - above.Fuel.Fuel, 0.3f, 5f);
+        Assert.Equal(0f, below.Position.X, 2);
+    }
+
     [Fact]
     public void A_tank_sunk_into_its_ground_is_lifted_back_above_it()
     {
