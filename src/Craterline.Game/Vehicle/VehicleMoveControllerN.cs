@@ -154,6 +154,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     {
         _resets++;
         ignoreMagnete = false;
+        _supportDrive = false;
         if (rb.BodyType != RigidBodyType.Static)
         {
             rb.Velocity = Vector2.Zero;
@@ -195,9 +196,14 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     public void FixedMove()
     {
         if (_isMagnete && !ignoreMagnete)
+        {
+            _supportDrive = false;
             MoveMagnete(Scene.Time.FixedDeltaTime);
+        }
         else
+        {
             DriveOnSupport();
+        }
     }
 
     /// <summary>A magnet step toward the stored <see cref="pointInfo"/>: burns no fuel and raises nothing.</summary>
@@ -310,6 +316,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         int push = ++_pushes;
         _isMagnete = false;
         ignoreMagnete = true;
+        _supportDrive = false;
         _stillFrames = 0;
         // A push sets it moving: the time it stood here before must not count it as settled in the air.
         RestartSettle();

@@ -252,13 +252,22 @@ public class MoverTests : IDisposable
 
         above.Hold(stick);
         _world.Host.RunUntil(() => above.Mover.IsMagnete, 5);
+        // On along the ground for a while, far from where it left the other tank.
+        _world.Host.RunFor(1);
         above.Release();
         _world.Host.Step(60);
 
-        Assert.True(above.Position.X * stick > 0.6f, $"came down at {above.Position}");
+        Assert.True(above.Position.X * stick > 1.5f, $"drove to {above.Position}");
         Assert.Equal(Offset, above.Position.Y, 2);
-        Assert.InRange(30f - above.Fuel.Fuel, 0.3f, 5f);
+        Assert.InRange(30f - above.Fuel.Fuel, 1f, 5f);
         Assert.Equal(0f, below.Position.X, 2);
+
+        // A later flight burns nothing.
+        var fuel = above.Fuel.Fuel;
+        above.Tank.TakeDamage(new DamageResult(new Vector2(0f, 10f), 0f));
+        _world.Host.RunUntil(() => !above.Mover.IsMagnete, 1);
+        _world.Host.RunUntil(() => above.Mover.IsMagnete, 5);
+        Assert.Equal(fuel, above.Fuel.Fuel);
     }
 
     [Fact]
