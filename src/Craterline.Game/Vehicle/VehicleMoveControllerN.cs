@@ -12,7 +12,8 @@ namespace Craterline.Game.Vehicle;
 /// <summary>
 /// Moves a tank. Standing on the ground (magnet mode) its body is static and it is placed on the surface every
 /// fixed step, sliding along the tangent while driven; otherwise its body is dynamic and flies under physics.
-/// A circle cast below the tank decides between the two every frame; a push always flies.
+/// A circle cast below the tank decides between the two every frame; a push always flies. A tank lying still
+/// on something that is not ground (another tank, a barrel) drives under physics until it falls off.
 /// </summary>
 public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner, IDamageFeedback, IGroundHolder
 {
