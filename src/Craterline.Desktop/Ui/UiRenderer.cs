@@ -183,9 +183,7 @@ public sealed class UiRenderer : IFrameRenderer
         for (var t = 0; t < geometry.TriangleCount; t++)
         {
             var paint = paints[trianglePaints[t]].Resolve(color).ToRaylib();
-            var a = rect.Min + (vertices[3 * t] * toRect);
-            var b = rect.Min + (vertices[(3 * t) + 1] * toRect);
-            var c = rect.Min + (vertices[(3 * t) + 2] * toRect);
+            var (a, b, c) = Corners(vertices, t, rect, toRect);
             var at = 0;
             for (var k = 0; k < pieces; k++)
             {
@@ -210,12 +208,14 @@ public sealed class UiRenderer : IFrameRenderer
         for (var t = 0; t < geometry.TriangleCount; t++)
         {
             var paint = paints[trianglePaints[t]].Resolve(color).ToRaylib();
-            var a = rect.Min + (vertices[3 * t] * toRect);
-            var b = rect.Min + (vertices[(3 * t) + 1] * toRect);
-            var c = rect.Min + (vertices[(3 * t) + 2] * toRect);
+            var (a, b, c) = Corners(vertices, t, rect, toRect);
             Triangle(map.Map(a), map.Map(b), map.Map(c), paint);
         }
     }
+
+    // Triangle t of a sprite's geometry, scaled from the sprite's size onto the rectangle.
+    private static (Vector2 A, Vector2 B, Vector2 C) Corners(ReadOnlySpan<Vector2> vertices, int t, UiRect rect, Vector2 toRect) =>
+        (rect.Min + (vertices[3 * t] * toRect), rect.Min + (vertices[(3 * t) + 1] * toRect), rect.Min + (vertices[(3 * t) + 2] * toRect));
 
     private void DrawText(Text text, float groupAlpha)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Game.Vehicle;
 
 namespace Craterline.Game.Tests.Vehicle;
 
@@ -18,9 +19,7 @@ public class TankTumbleTests
     public void A_tank_dropped_on_its_side_end_or_back_rights_itself(float rotation)
     {
         using var rig = new FactoryRig();
-        var tank = rig.Player(rig.Spawn(0f));
-        tank.transform.Position = new Vector3(0f, 1.5f, 0f);
-        tank.transform.Rotation = rotation;
+        var tank = Drop(rig, rotation);
 
         rig.World.Host.Step(6 * 60);
 
@@ -37,9 +36,7 @@ public class TankTumbleTests
     public void A_tank_that_has_come_down_stays_put_while_it_waits(float rotation)
     {
         using var rig = new FactoryRig();
-        var tank = rig.Player(rig.Spawn(0f));
-        tank.transform.Position = new Vector3(0f, 1.5f, 0f);
-        tank.transform.Rotation = rotation;
+        var tank = Drop(rig, rotation);
         rig.World.Host.Step(6 * 60);
         var settled = tank.transform.Position;
 
@@ -47,5 +44,14 @@ public class TankTumbleTests
         rig.World.Host.Step(60 * 60);
 
         Assert.True(Vector3.Distance(settled, tank.transform.Position) < 0.001f, $"dropped at {rotation} degrees it crept from {settled} to {tank.transform.Position}");
+    }
+
+    // A tank built standing on the slab, then lifted and turned to fall in the pose given.
+    private static PlayerVehicle Drop(FactoryRig rig, float rotation)
+    {
+        var tank = rig.Player(rig.Spawn(0f));
+        tank.transform.Position = new Vector3(0f, 1.5f, 0f);
+        tank.transform.Rotation = rotation;
+        return tank;
     }
 }
