@@ -10,8 +10,6 @@ using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Engine.Physics;
-using Craterline.Game.BattleUi;
-using Craterline.Game.Lobby;
 using Craterline.Game.Battle.Registries;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Damage;
@@ -19,6 +17,7 @@ using Craterline.Game.Weapons.Effects;
 using Craterline.Game.Weapons.Impact;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Projectiles;
+using Craterline.Game.Root;
 
 namespace Craterline.Desktop.Samples;
 
@@ -90,7 +89,7 @@ public static class LevelScene
         var effects = scene.CreateObject("effects").AddComponent<FXFabric>();
         effects.prefabsFX = WeaponTemplates.Effects(data);
         effects.Init();
-        var damage = new DamageManager(settings, new NoNumbers(), scene.Log);
+        var damage = new DamageManager(settings, new NoDamageNumbers(), scene.Log);
         var fire = new FireManager(effects, shovel, GroundManagerHolderHelper.Of(scene).manager!, damage, new NoVibration(), settings);
         var projectiles = scene.CreateObject("projectiles").AddComponent<ProjectileFabric>();
         projectiles.projectiles = WeaponTemplates.Projectiles(data, sprites);
@@ -104,19 +103,5 @@ public static class LevelScene
         fabric.defaultColorSet = barrels.defaultColorSet;
         fabric.Init(fire, damage, projectiles, launchers);
         return (fabric, fire);
-    }
-
-    private sealed class NoNumbers : IFXHitManager
-    {
-        public void OnDamageHit(float damage, bool isCrit, Vector2 pos)
-        {
-        }
-    }
-
-    private sealed class NoVibration : IVibrationManager
-    {
-        public void Vibrate(VibrationType type)
-        {
-        }
     }
 }

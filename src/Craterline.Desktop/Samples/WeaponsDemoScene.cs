@@ -3,11 +3,9 @@ using Craterline.Engine.Physics;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Game.Battle.Registries;
-using Craterline.Game.BattleUi;
 using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
-using Craterline.Game.Lobby;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Damage;
@@ -15,6 +13,7 @@ using Craterline.Game.Weapons.Effects;
 using Craterline.Game.Weapons.Impact;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Projectiles;
+using Craterline.Game.Root;
 
 namespace Craterline.Desktop.Samples;
 
@@ -92,7 +91,7 @@ public static class WeaponsDemoScene
         var effects = scene.CreateObject("effects").AddComponent<FXFabric>();
         effects.prefabsFX = WeaponTemplates.Effects(data);
         effects.Init();
-        var damage = new DamageManager(settings, new NoNumbers(), scene.Log);
+        var damage = new DamageManager(settings, new NoDamageNumbers(), scene.Log);
         var fire = new FireManager(effects, shovelBehaviour, grounds, damage, new NoVibration(), settings);
         var registry = new ProjectileManager();
         var limits = new ProjectileFlightLimits(data.Get<ProjectileFlightSettings>());
@@ -139,20 +138,6 @@ public static class WeaponsDemoScene
         public Transform transform => Transform;
 
         public void TakeDamage(DamageResult damageResult)
-        {
-        }
-    }
-
-    sealed class NoNumbers : IFXHitManager
-    {
-        public void OnDamageHit(float damage, bool isCrit, Vector2 pos)
-        {
-        }
-    }
-
-    sealed class NoVibration : IVibrationManager
-    {
-        public void Vibrate(VibrationType type)
         {
         }
     }

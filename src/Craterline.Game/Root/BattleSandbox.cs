@@ -2,7 +2,6 @@ using System.Numerics;
 using Craterline.Engine.Physics;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
-using Craterline.Game.Ai;
 using Craterline.Game.Battle;
 using Craterline.Game.Battle.Camera;
 using Craterline.Game.Battle.Match;
@@ -109,7 +108,7 @@ public sealed class BattleSandbox
         var hud = BattleHudBuilder.Build(scene, sprites);
         var numbers = new FxHitManager(new FxNumberPool(hud.DamageNumberTemplate, hud.DamageNumberParent, 10), settings, scene.Random);
         var damage = new DamageManager(settings, numbers, scene.Log);
-        var vibration = new QuietVibration();
+        var vibration = new NoVibration();
         var fire = new FireManager(effects, shovelBehaviour, grounds, damage, vibration, settings);
 
         // Projectiles and the shared launchers.
@@ -148,8 +147,8 @@ public sealed class BattleSandbox
         var vehicleFabric = scene.CreateObject("Vehicle Fabric").AddComponent<VehicleFabric>();
         vehicleFabric.playerTemplate = VehicleTemplates.Player(Setup(data, "player"), data.Get<CanonSetup>(), sprites, settings.carLayer);
         vehicleFabric.botTemplate = VehicleTemplates.Bot(Setup(data, "bot"), data.Get<CanonSetup>(), sprites, settings.carLayer);
-        var idleAi = new IdleAi();
-        vehicleFabric.Init(settings, grounds, vehicles, idleAi, panel, turns, follow, fuel, launchInventory, water, effects, idleAi, vibration);
+        var noBots = new NoBotPlanner(scene.Log);
+        vehicleFabric.Init(settings, grounds, vehicles, noBots, panel, turns, follow, fuel, launchInventory, water, effects, noBots, vibration);
         var teamFabric = new TeamFabric(teams, vehicleFabric, launchers);
 
         var loader = new SandboxLoader(turns, projectiles);
@@ -231,42 +230,6 @@ public sealed class BattleSandbox
             var goal = new Vector3(_target.Position.X, Math.Max(_target.Position.Y + 1.5f, GroundTop + 1.5f), 0f);
             var t = 1f - MathF.Exp(-4f * Scene.Time.UnscaledDeltaTime);
             Transform.Position = Vector3.Lerp(at, goal, t);
-        }
-    }
-
-    /// <summary>Vibration is the lobby's setting; the sandbox has none.</summary>
-    private sealed class QuietVibration : IVibrationManager
-    {
-        public void Vibrate(VibrationType type)
-        {
-        }
-    }
-
-    /// <summary>The bot AI is not part of this battle: no bot ever plans.</summary>
-    private sealed class IdleAi : IAiStragySelector, IBehaviourExecutor
-    {
-#pragma warning disable CS0067
-        public event Action<bool>? onSelectStrategy;
-#pragma warning restore CS0067
-
-        public void SelectStrategy(VehicleBlackBox blackBox, bool newSelection)
-        {
-        }
-
-        public void RunBehaviour(VehicleBlackBox blackBox, CancellationToken cancellationToken)
-        {
-        }
-
-        public void Stop()
-        {
-        }
-
-        public void InteruptBehavior()
-        {
-        }
-
-        public void DoReset()
-        {
         }
     }
 
