@@ -91,7 +91,7 @@ public class CanonAimIndicator : MonoDestroyable
     {
         if (_fireInfoHolder == null)
             return;
-        float turned = MathF.Abs(((Transform.Rotation - _drawnRotation) % 360f + 540f) % 360f - 180f);
+        float turned = MathF.Abs(MoveMath.DeltaAngle(_drawnRotation, Transform.Rotation));
         if (turned > 1e-3f || MathF.Abs(_fireInfoHolder.Fireforce - _drawnForce) > 1e-4f)
             GenerateTrajectory();
     }
