@@ -155,13 +155,8 @@ public class Rocket : MonoDestroyable, IProjectile
     /// <summary>Raises the destroy event, clears all three events and removes the object (once).</summary>
     public virtual void DoDestroy()
     {
-        if (_destroyed)
+        if (!End())
             return;
-        _destroyed = true;
-        OnProjectileDestroy?.Invoke(this);
-        OnProjectileHit = null;
-        OnProjectileFire = null;
-        OnProjectileDestroy = null;
         if (!GameObject.IsDestroyed)
             Scene.Destroy(GameObject);
     }
@@ -272,13 +267,19 @@ public class Rocket : MonoDestroyable, IProjectile
     protected override void OnDestroy()
     {
         // Destroyed from outside (the level or the scene going away): the registry must still let go.
-        if (!_destroyed)
-        {
-            _destroyed = true;
-            OnProjectileDestroy?.Invoke(this);
-            OnProjectileHit = null;
-            OnProjectileFire = null;
-            OnProjectileDestroy = null;
-        }
+        End();
+    }
+
+    // Once only: raises the destroy event and clears all three events. False when already ended.
+    private bool End()
+    {
+        if (_destroyed)
+            return false;
+        _destroyed = true;
+        OnProjectileDestroy?.Invoke(this);
+        OnProjectileHit = null;
+        OnProjectileFire = null;
+        OnProjectileDestroy = null;
+        return true;
     }
 }
