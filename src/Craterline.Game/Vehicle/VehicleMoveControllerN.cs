@@ -217,7 +217,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         movePose = target;
         var next = MoveMath.SmoothDamp(Transform.Position, new Vector3(target, 0f), ref velocity, _vehicleControllSetup.GroundMagneteSmooth, dt);
         Transform.Position = next;
-        _normalHelperHolder.normalHelper = next + new Vector3(MoveMath.Unit(n2), 0f);
+        PlaceGuide(next);
     }
 
     /// <summary>Turns a tank lying upside down on its own surface point back upright and lifts it out.</summary>
@@ -247,7 +247,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         if (accelerationController == null)
             return;
         velocity = Vector3.Zero;
-        _normalHelperHolder.normalHelper = Transform.Position + new Vector3(MoveMath.Unit(n2), 0f);
+        PlaceGuide(Transform.Position);
         RaycastMove();
     }
 
@@ -443,7 +443,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         // Landing. The follow starts from rest, and the guide point is put on the new tangent before the
         // landing step reads it: the old one still points along the flight or the previous slope.
         velocity = Vector3.Zero;
-        _normalHelperHolder.normalHelper = Transform.Position + new Vector3(MoveMath.Unit(n2), 0f);
+        PlaceGuide(Transform.Position);
         OnLand();
         rb.BodyType = RigidBodyType.Static;
         MoveMagnete(Scene.Time.DeltaTime);
@@ -465,7 +465,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
             _fuelController?.UpdateFuel(distance);
         }
         Transform.Position = next;
-        _normalHelperHolder.normalHelper = next + new Vector3(MoveMath.Unit(n2), 0f);
+        PlaceGuide(next);
     }
 
     /// <summary>Lifts a tank that has sunk into its ground back onto the surface.</summary>
@@ -482,7 +482,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         var lifted = surface.point + MoveMath.Unit(surface.normal) * (_vehicleControllSetup.positionOffset + 1f);
         Transform.Position = new Vector3(lifted, 0f);
         // The guide goes up with it: left below, the turn that follows would tip the tank toward it.
-        _normalHelperHolder.normalHelper = Transform.Position + new Vector3(MoveMath.Unit(n2), 0f);
+        PlaceGuide(Transform.Position);
     }
 
     private void RotateTowardGuide()
@@ -546,6 +546,9 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         if (!_isMagnete && !ignoreMagnete)
             CheckRayground(Vector2.Zero, _checkRadius * 2f);
     }
+
+    // The guide point one unit ahead of a place along the last hit's tangent: the tank turns toward it.
+    private void PlaceGuide(Vector3 at) => _normalHelperHolder.normalHelper = at + new Vector3(MoveMath.Unit(n2), 0f);
 
     private void SetGround(IGround? value)
     {
