@@ -139,11 +139,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
 
     public virtual void OnExplosion(Vector3 direction)
     {
-        if (rb.BodyType != RigidBodyType.Static)
-        {
-            rb.Velocity = Vector2.Zero;
-            rb.AngularVelocity = 0f;
-        }
+        StopBody();
         LateExplosion(direction).Forget(Scene.Log);
     }
 
@@ -156,11 +152,7 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         _resets++;
         ignoreMagnete = false;
         _supportDrive = false;
-        if (rb.BodyType != RigidBodyType.Static)
-        {
-            rb.Velocity = Vector2.Zero;
-            rb.AngularVelocity = 0f;
-        }
+        StopBody();
         Transform.Rotation = 0f;
         _isMagnete = false;
         velocity = Vector3.Zero;
@@ -545,6 +537,15 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
         // A touch while a push keeps the probe off must not catch the tank before it leaves.
         if (!_isMagnete && !ignoreMagnete)
             CheckRayground(Vector2.Zero, _checkRadius * 2f);
+    }
+
+    // A static body keeps no speed of its own to clear.
+    private void StopBody()
+    {
+        if (rb.BodyType == RigidBodyType.Static)
+            return;
+        rb.Velocity = Vector2.Zero;
+        rb.AngularVelocity = 0f;
     }
 
     // The guide point one unit ahead of a place along the last hit's tangent: the tank turns toward it.
