@@ -7,7 +7,7 @@ namespace Craterline.Desktop.Rendering;
 public static class TextDrawing
 {
     /// <summary>Extra pixels between glyphs per pixel of font size.</summary>
-    private const float SpacingPerPixel = 0.02f;
+    internal const float SpacingPerPixel = 0.02f;
 
     /// <summary>The width in pixels of a line drawn at a pixel size.</summary>
     public static float Measure(Font font, ReadOnlySpan<char> text, float pixelSize)
@@ -40,14 +40,12 @@ public static class TextDrawing
         }
     }
 
-    private static float Advance(Font font, int codepoint, float scale)
+    private static float Advance(Font font, int codepoint, float scale) => GlyphAdvance(font, codepoint) * scale;
+
+    /// <summary>How far a glyph moves the pen, in pixels of the font's base size (its atlas width when the font gives no advance).</summary>
+    internal static float GlyphAdvance(Font font, int codepoint)
     {
         var glyph = Raylib.GetGlyphInfo(font, codepoint);
-        if (glyph.AdvanceX != 0)
-        {
-            return glyph.AdvanceX * scale;
-        }
-
-        return Raylib.GetGlyphAtlasRec(font, codepoint).Width * scale;
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width;
     }
 }

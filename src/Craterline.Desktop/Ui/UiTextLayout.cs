@@ -1,7 +1,6 @@
 using System.Numerics;
 using Craterline.Desktop.Rendering;
 using Craterline.Engine.Ui;
-using Raylib_cs;
 using EngineColor = Craterline.Engine.Rendering.Color;
 
 namespace Craterline.Desktop.Ui;
@@ -15,7 +14,7 @@ namespace Craterline.Desktop.Ui;
 internal sealed class UiTextLayout
 {
     // Extra space between glyphs per unit of size: the same as world text.
-    private const float SpacingPerUnit = 0.02f;
+    private const float SpacingPerUnit = TextDrawing.SpacingPerPixel;
 
     // Line height per unit of font size, and where a smaller glyph's top sits so that baselines line up.
     private const float LineHeightPerUnit = 1.17f;
@@ -237,9 +236,7 @@ internal sealed class UiTextLayout
     private static float Advance(FontCache fonts, char c, float size, float pxPerUnit)
     {
         var font = fonts.Get(Math.Max(1f, size * pxPerUnit));
-        var glyph = Raylib.GetGlyphInfo(font, c);
-        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, c).Width;
-        return advance * size / font.BaseSize;
+        return TextDrawing.GlyphAdvance(font, c) * size / font.BaseSize;
     }
 
     private void Ensure(int n)
