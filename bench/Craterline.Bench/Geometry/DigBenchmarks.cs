@@ -37,7 +37,7 @@ public class DigBenchmarks
         _piece = fabric.Create(new GroundPieceSettings(), "bench", null, Vector3.Zero, 0f, _outline);
         _ground = _piece.GetComponent<Ground>()!;
         _area = _piece.area;
-        _shovel = Shovel(new Vector2(20f, 6f), 2f, 24);
+        _shovel = GroundOutlines.Shovel(new Vector2(20f, 6f), 2f, 24);
 
         var shapes = new List<Vector2[]>();
         Algorithm.TryGetShapes(shapes, _outline, (Vector2[])_shovel.Clone(), 5);
@@ -106,18 +106,6 @@ public class DigBenchmarks
             points.Add(new Vector2(x, 6f + 1.5f * MathF.Sin(x * 0.3f) + 0.4f * MathF.Sin(x * 2.1f)));
         }
         return points.ToArray();
-    }
-
-    /// <summary>A clockwise regular polygon, as the dig hands it to the subtraction.</summary>
-    internal static Vector2[] Shovel(Vector2 center, float radius, int segments)
-    {
-        var points = new Vector2[segments];
-        for (int i = 0; i < segments; i++)
-        {
-            float a = -(i + 0.5f) * 2f * MathF.PI / segments;
-            points[i] = center + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-        return points;
     }
 
     static PathD ToPath(Vector2[] polygon)
