@@ -23,13 +23,11 @@ public static class ProblemScreen
     public static int Show(string text, int? frames = null, bool showWindow = true)
     {
         Console.Error.WriteLine(text);
-        if (showWindow && CanOpenWindow())
+        // Without a display, opening a window only prints driver errors after the message.
+        if (showWindow && DisplayCheck.HasDisplay())
             ShowInWindow(text, frames);
         return ExitCode;
     }
-
-    // Without a display, opening a window only prints driver errors after the message.
-    private static bool CanOpenWindow() => DisplayCheck.HasDisplay();
 
     private static void ShowInWindow(string text, int? frames)
     {
