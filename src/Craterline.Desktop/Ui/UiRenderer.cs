@@ -147,8 +147,13 @@ public sealed class UiRenderer : IFrameRenderer
             return;
         }
 
-        var whole = image.FillMethod == FillMethod.None || image.FillAmount >= 1f;
-        if (!whole && pieces == 1 && image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+        if (image.FillMethod == FillMethod.None || image.FillAmount >= 1f)
+        {
+            DrawWhole(sprite, rect, map, color);
+            return;
+        }
+
+        if (pieces == 1 && image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
         {
             // A bar filled along one axis shows a screen rectangle of the whole sprite: its own triangles through a
             // scissor. Clipping each triangle to the fill instead leaves hairline cracks between neighbours.
@@ -166,12 +171,6 @@ public sealed class UiRenderer : IFrameRenderer
             Raylib.BeginScissorMode(left, top, width, height);
             DrawWhole(sprite, rect, map, color);
             Raylib.EndScissorMode();
-            return;
-        }
-
-        if (whole)
-        {
-            DrawWhole(sprite, rect, map, color);
             return;
         }
 
