@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craterline.Engine.Async;
+using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
 using Craterline.Game.Core;
 using Craterline.Game.Weapons.Canon;
@@ -72,7 +73,7 @@ public class AirStrikeLaucnher : BaseProjectileLauncher
             Finish(strike);
             return;
         }
-        if (!ShotGeometry.InMask(hit.hitObject.Layer, _globalGameSettings.StrikeMask))
+        if (!CollisionMatrix.MaskHolds(_globalGameSettings.StrikeMask, hit.hitObject.Layer))
         {
             Finish(strike);
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Engine.Physics;
 using Craterline.Game.Core;
 using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Projectiles;
@@ -34,7 +35,7 @@ public class FragGranadeLauncher : BaseProjectileLauncher
     /// <summary>The grenade's own shot is captured per grenade: fragments always carry its shooter, damage and critical flag.</summary>
     private void Burst(CollisionFireHitInfo hit, LaunchInfo shot)
     {
-        if (hit.hitObject is null || !ShotGeometry.InMask(hit.hitObject.Layer, _globalGameSettings.StrikeMask))
+        if (hit.hitObject is null || !CollisionMatrix.MaskHolds(_globalGameSettings.StrikeMask, hit.hitObject.Layer))
             return;
         var info = hit.fireInfo;
         var start = info.contactPoint + info.normal * FragmentLift;

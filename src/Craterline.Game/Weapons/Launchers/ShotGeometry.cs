@@ -21,7 +21,4 @@ internal static class ShotGeometry
 
     /// <summary>World up turned by <paramref name="degrees"/>: negative turns to the right (+x), positive to the left.</summary>
     public static Vector3 UpTurnedBy(float degrees) => Rotate(Vector3.UnitY, degrees);
-
-    /// <summary>True when the object's layer is one of the mask's.</summary>
-    public static bool InMask(int layer, int mask) => layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
 }

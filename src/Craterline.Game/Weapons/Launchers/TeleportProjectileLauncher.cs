@@ -1,3 +1,4 @@
+using Craterline.Engine.Physics;
 using Craterline.Game.Core;
 using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Projectiles;
@@ -24,7 +25,7 @@ public class TeleportProjectileLauncher : BaseProjectileLauncher
 
     private void OnTeleportHit(CollisionFireHitInfo hit, VehicleInfo shooter)
     {
-        if (hit.hitObject is null || !ShotGeometry.InMask(hit.hitObject.Layer, _globalGameSettings.TeleportMask))
+        if (hit.hitObject is null || !CollisionMatrix.MaskHolds(_globalGameSettings.TeleportMask, hit.hitObject.Layer))
             return;
         // A barrel's shot carries no tank, and a shooter may have died while the projectile flew: nobody to move.
         if (shooter.vehicle.IsNull())
