@@ -70,7 +70,7 @@ public sealed class AutoPlayer
         if (Acting(tank))
         {
             _scene.Log.Debug($"auto player: '{tank.Name}' still acts after {Attempts} tries; ending its turn");
-            await Click(Centre(_root.Hud.ControlPanel.EndTurnButton.GetComponent<RectTransform>()!), token);
+            await Click(_root.Hud.ControlPanel.EndTurnButton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
         }
     }
 
@@ -80,8 +80,9 @@ public sealed class AutoPlayer
 
         if (_random.NextDouble() < DriveChance)
         {
-            var stick = Centre(panel.moveJoystick.GetComponent<RectTransform>()!);
-            var reach = panel.moveJoystick.GetComponent<RectTransform>()!.ScreenRect.Width * 0.4f;
+            var stickRect = panel.moveJoystick.GetComponent<RectTransform>()!.ScreenRect;
+            var stick = stickRect.Center;
+            var reach = stickRect.Width * 0.4f;
             // Mostly towards the other side, so battles come to an end.
             var enemyAt = NearestEnemy(tank);
             var towards = enemyAt is { } e && e.X < tank.transform.Position.X ? -1f : 1f;
@@ -100,7 +101,7 @@ public sealed class AutoPlayer
 
         if (_random.NextDouble() < EndTurnChance)
         {
-            await Click(Centre(panel.EndTurnButton.GetComponent<RectTransform>()!), token);
+            await Click(panel.EndTurnButton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
             return;
         }
 
@@ -113,7 +114,7 @@ public sealed class AutoPlayer
         var degrees = towardsRight ? lift : 180.0 - lift;
         var drag = far ? 0.7f + (float)_random.NextDouble() * 0.3f : 0.3f + (float)_random.NextDouble() * 0.7f;
         var area = panel.AimJoystic.GetComponent<RectTransform>()!;
-        var from = Centre(area);
+        var from = area.ScreenRect.Center;
         var radius = panel.AimJoystic.background.ScreenRect.Width * 0.5f;
         var direction = new Vector2((float)Math.Cos(degrees * Math.PI / 180.0), (float)Math.Sin(degrees * Math.PI / 180.0));
         _input.Press(from, 0);
@@ -127,7 +128,7 @@ public sealed class AutoPlayer
         _input.Release(0);
         await Frames(3, token);
         if (Acting(tank))
-            await Click(Centre(panel.FireButton.GetComponent<RectTransform>()!), token);
+            await Click(panel.FireButton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
     }
 
     private void PickLauncher()
@@ -173,11 +174,5 @@ public sealed class AutoPlayer
     {
         for (var i = 0; i < count; i++)
             await _scene.Tasks.NextFrame(token: token);
-    }
-
-    private static Vector2 Centre(RectTransform rect)
-    {
-        var r = rect.ScreenRect;
-        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 }
