@@ -176,7 +176,7 @@ public class MatchBattleDataManager : Component, IMatchBattleDataManager
             // Movement and the cannon's force keep their card-raised values; only the fight stats scale.
             if (type is not (StatType.FUEL or StatType.SPEED or StatType.FIRE_FORCE))
                 value *= factor;
-            stats.Add(type == StatType.HP ? new HpStat(type, value, value) : new Stat(type, value));
+            stats.Add(FullStat(type, value));
             Scene.Log.Debug(type + " " + value);
         }
 
@@ -187,9 +187,13 @@ public class MatchBattleDataManager : Component, IMatchBattleDataManager
     {
         var stats = new List<IStat>(7);
         foreach (var (type, stat) in PlayerStats.Stats)
-            stats.Add(type == StatType.HP ? new HpStat(type, stat.Value, stat.Value) : new Stat(type, stat.Value));
+            stats.Add(FullStat(type, stat.Value));
         return stats.ToArray();
     }
+
+    /// <summary>A stat of <paramref name="value"/>; HP starts full.</summary>
+    private static IStat FullStat(StatType type, float value) =>
+        type == StatType.HP ? new HpStat(type, value, value) : new Stat(type, value);
 
     private Dictionary<ProjectileLauncherType, int> PlayerCharges()
     {
