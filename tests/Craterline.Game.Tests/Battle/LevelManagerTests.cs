@@ -10,6 +10,7 @@ using Craterline.Game.Battle.Match;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
+using Craterline.Game.Tests.Support;
 using Craterline.Game.Weapons;
 
 namespace Craterline.Game.Tests.Battle;
@@ -19,7 +20,7 @@ public sealed class LevelManagerTests : IDisposable
     private readonly HeadlessHost _host = new(new HeadlessHostOptions { Seed = 4 });
     private readonly GroundManager _grounds;
     private readonly WaterManager _water = new();
-    private readonly RecordingFabric _barrels = new();
+    private readonly FakeDamagableFabric _barrels = new();
     private readonly PropsManager _props;
     private readonly CameraController _camera;
     private readonly DynamicJoystickTest _pan;
@@ -30,7 +31,7 @@ public sealed class LevelManagerTests : IDisposable
         var scene = _host.Scene;
         _grounds = new GroundManager(new GlobalGameSettings { groundMask = 1 << 3 }, scene);
         GroundManagerHolderHelper.Of(scene).Setmanager(_grounds);
-        _props = new PropsManager(new NoDigger(), _barrels, scene.Random, scene.Log);
+        _props = new PropsManager(new FakeDigger(), _barrels, scene.Random, scene.Log);
         _camera = BattleCamera.Create(scene);
         _pan = BattleCamera.CreatePanArea(UiObjects.CreateCanvas(scene).Transform, _camera);
         _manager = scene.CreateObject("levels").AddComponent<LevelManager>();
@@ -106,38 +107,5 @@ public sealed class LevelManagerTests : IDisposable
         Assert.True(first.GameObject.IsDestroyed);
         Assert.False(second.GameObject.IsDestroyed);
         Assert.Equal(2, _grounds.groundCol.Count);
-    }
-
-    private sealed class NoDigger : IGroundDigger
-    {
-        public event Action<Vector2, float>? onGroundHit
-        {
-            add { }
-            remove { }
-        }
-
-        public void DigGroundCollision(Transform gloundTr, Vector2 point, float radius)
-        {
-        }
-    }
-
-    private sealed class RecordingFabric : IDamagableFabric
-    {
-        public List<(DamagableObjectType Type, Transform Parent)> Created { get; } = new();
-
-        public IDamagable CreateDamagable(DamagableObjectType damagableObjectType, Transform parent, float baseDamage)
-        {
-            Created.Add((damagableObjectType, parent));
-            return new Stub();
-        }
-
-        private sealed class Stub : IDamagable
-        {
-            public string unitId => "stub";
-
-            public void TakeDamage(DamageResult damageResult)
-            {
-            }
-        }
     }
 }

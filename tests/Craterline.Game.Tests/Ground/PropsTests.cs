@@ -6,6 +6,7 @@ using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Battle.Match;
 using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
+using Craterline.Game.Tests.Support;
 using Craterline.Game.Weapons;
 using GroundPiece = Craterline.Game.Ground.Ground;
 
@@ -116,37 +117,6 @@ public sealed class PropsTests : IDisposable
         {
             for (int j = 0; j < i; j++)
                 Assert.True(Vector3.Distance(props[i].Transform.Position, props[j].Transform.Position) >= 3f);
-        }
-    }
-
-    private sealed class FakeDigger : IGroundDigger
-    {
-        public event Action<Vector2, float>? onGroundHit;
-
-        public void Hit(Vector2 point, float radius) => onGroundHit?.Invoke(point, radius);
-
-        public void DigGroundCollision(Transform gloundTr, Vector2 point, float radius)
-        {
-        }
-    }
-
-    private sealed class FakeDamagableFabric : IDamagableFabric
-    {
-        public List<(DamagableObjectType Type, Transform Parent, float BaseDamage)> Created { get; } = new();
-
-        public IDamagable CreateDamagable(DamagableObjectType damagableObjectType, Transform parent, float baseDamage)
-        {
-            Created.Add((damagableObjectType, parent, baseDamage));
-            return new FakeBarrel();
-        }
-    }
-
-    private sealed class FakeBarrel : IDamagable
-    {
-        public string unitId => "barrel";
-
-        public void TakeDamage(DamageResult damageResult)
-        {
         }
     }
 }
