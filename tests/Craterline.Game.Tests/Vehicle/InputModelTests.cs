@@ -2,6 +2,7 @@ using System.Numerics;
 using Craterline.Game.BattleUi;
 using Craterline.Game.Core;
 using Craterline.Game.Lobby;
+using Craterline.Game.Tests.Support;
 using Craterline.Game.Vehicle;
 
 namespace Craterline.Game.Tests.Vehicle;
@@ -47,7 +48,7 @@ public class InputModelTests
     [Fact]
     public void Unblocking_relays_presses_and_the_fire_vibrates_small()
     {
-        var vibration = new FakeVibration();
+        var vibration = new RecordingVibration();
         var model = new VehicleJoysticInputController(vibration);
         var blocks = new List<bool>();
         model.OnBlockInput += blocks.Add;

@@ -21,7 +21,7 @@ public class TankBattleTests
         world.Flat();
         var teams = new TeamController();
         var turns = new LinearTurnController(teams, new FakeEndListener(), world.Scene.Random, world.Scene.Log);
-        var damage = new DamageManager(world.Settings, new NoNumbers(), world.Scene.Log);
+        var damage = new DamageManager(world.Settings, new RecordingNumbers(), world.Scene.Log);
         var registry = new VehicleManager(damage, turns, teams, new TargetSelector(teams));
         var shooter = world.Player(new Vector2(-3f, 0.45f), name: "P", turns: turns);
         var target = world.Bot(new Vector2(0f, 0.45f), name: "B");
@@ -59,12 +59,5 @@ public class TankBattleTests
         Assert.Equal(100f, shooter.Hp);
         Assert.Equal(1, world.Wrecks);
         Assert.Empty(world.Host.Log.At(Engine.Services.LogLevel.Error));
-    }
-
-    private sealed class NoNumbers : IFXHitManager
-    {
-        public void OnDamageHit(float damage, bool isCrit, Vector2 pos)
-        {
-        }
     }
 }

@@ -32,13 +32,6 @@ public sealed class FakeCamera : ICamTargetTranslator
     }
 }
 
-public sealed class FakeVibration : IVibrationManager
-{
-    public List<VibrationType> Pulses { get; } = new();
-
-    public void Vibrate(VibrationType type) => Pulses.Add(type);
-}
-
 /// <summary>A cannon trigger the test pulls.</summary>
 public sealed class FakeCanon : ICanonFireController
 {

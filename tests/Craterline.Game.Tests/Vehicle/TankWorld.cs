@@ -81,7 +81,7 @@ public sealed class TankWorld : IDisposable
     /// <summary>The water the drown checks ask; <see cref="Water"/> unless a test sets another.</summary>
     public IWaterManager WaterLevel { get; set; }
 
-    public FakeVibration Vibration { get; } = new();
+    public RecordingVibration Vibration { get; } = new();
 
     /// <summary>The effect factory, with the wreck effect only.</summary>
     public FXFabric Effects { get; }

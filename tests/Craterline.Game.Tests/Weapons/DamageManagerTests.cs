@@ -3,6 +3,7 @@ using Craterline.Engine.Hosting;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
 using Craterline.Game.Core;
+using Craterline.Game.Tests.Support;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Damage;

@@ -9,6 +9,7 @@ using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
+using Craterline.Game.Tests.Support;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Canon;
@@ -148,20 +149,4 @@ public sealed class WeaponsScene : IDisposable
         Host.RunUntil(condition, timeoutSeconds, conditionText);
 
     public void Dispose() => Host.Dispose();
-}
-
-/// <summary>The damage numbers shown, in order.</summary>
-public sealed class RecordingNumbers : IFXHitManager
-{
-    public List<(float Damage, bool IsCrit, Vector2 Position)> Shown { get; } = new();
-
-    public void OnDamageHit(float damage, bool isCrit, Vector2 pos) => Shown.Add((damage, isCrit, pos));
-}
-
-/// <summary>The haptic pulses asked for, in order.</summary>
-public sealed class RecordingVibration : IVibrationManager
-{
-    public List<VibrationType> Pulses { get; } = new();
-
-    public void Vibrate(VibrationType type) => Pulses.Add(type);
 }
