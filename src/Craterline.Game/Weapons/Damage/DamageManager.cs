@@ -123,8 +123,7 @@ public sealed class DamageManager : IDamageHandler, ITransformTranslator
         float coef = MathF.Max(falloff, globalStats.minExplosionCoef);
 
         // Away from the projectile's centre (not the contact point), zero when they coincide.
-        var away = position - info.position;
-        var u = away.Length() > 1e-5f ? Vector3.Normalize(away) : Vector3.Zero;
+        var u = Vehicle.MoveMath.Unit(position - info.position);
         float force = info.damageObjectInfo.jumpForceOnHit;
 
         if (IsShooter(info, damagable))
