@@ -203,21 +203,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The root canvas this element lies under, or null outside any canvas.</summary>
-    public Canvas? Canvas
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (t.Parent is null)
-                {
-                    return t.GameObject.GetComponent<Canvas>();
-                }
-            }
-
-            return null;
-        }
-    }
+    public Canvas? Canvas => Transform.Root.GameObject.GetComponent<Canvas>();
 
     /// <summary>The element's rectangle on screen in pixels (its lower-left and upper-right corners mapped).</summary>
     public UiRect ScreenRect
