@@ -18,10 +18,6 @@ public sealed class WorldAnchor : Component
     /// <summary>Offset from the target's position in world units (above a tank, say).</summary>
     public Vector3 WorldOffset { get; set; }
 
-    /// <summary>The screen position (pixels, y up) of a world point through the scene's camera; null without a camera.</summary>
-    public static Vector2? ScreenPointOf(GameScene scene, Vector3 world) =>
-        RenderWorld.Of(scene).Camera is { } camera ? camera.WorldToScreen(world) : null;
-
     /// <summary>Moves the element over the target now (the UI system does this before each layout).</summary>
     public void Place()
     {
@@ -30,9 +26,9 @@ public sealed class WorldAnchor : Component
             return;
         }
 
-        if (ScreenPointOf(Scene, target.Position + WorldOffset) is { } point && GetComponent<RectTransform>() is { } rect)
+        if (RenderWorld.Of(Scene).Camera is { } camera && GetComponent<RectTransform>() is { } rect)
         {
-            rect.ScreenPosition = point;
+            rect.ScreenPosition = camera.WorldToScreen(target.Position + WorldOffset);
         }
     }
 
