@@ -250,11 +250,7 @@ public sealed class WorldRenderer : IDisposable
         BeginTriangles(0);
         for (var i = 0; i + 2 < _scratch.Count; i += 3)
         {
-            ReserveTriangle(0);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Emit(_scratch[i]);
-            Emit(_scratch[i + 1]);
-            Emit(_scratch[i + 2]);
+            FlatTriangle(_scratch[i], _scratch[i + 1], _scratch[i + 2], color);
         }
 
         EndTriangles();
@@ -303,16 +299,7 @@ public sealed class WorldRenderer : IDisposable
         var b = from - ahead - side;
         var c = to + ahead - side;
         var d = to + ahead + side;
-        ReserveTriangle(0);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Emit(a);
-        Emit(b);
-        Emit(c);
-        ReserveTriangle(0);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Emit(a);
-        Emit(c);
-        Emit(d);
+        FlatQuad(a, b, c, d, color);
     }
 
     private void Stroke(ReadOnlySpan<Vector2> points, float width, bool loop) =>
@@ -344,17 +331,12 @@ public sealed class WorldRenderer : IDisposable
             if (emitter.Shape == ParticleShape.Square)
             {
                 var half = size * 0.5f;
-                var c = color.ToRaylib();
-                ReserveTriangle(0);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Emit(centre + new Vector2(-half, -half));
-                Emit(centre + new Vector2(half, -half));
-                Emit(centre + new Vector2(half, half));
-                ReserveTriangle(0);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Emit(centre + new Vector2(-half, -half));
-                Emit(centre + new Vector2(half, half));
-                Emit(centre + new Vector2(-half, half));
+                FlatQuad(
+                    centre + new Vector2(-half, -half),
+                    centre + new Vector2(half, -half),
+                    centre + new Vector2(half, half),
+                    centre + new Vector2(-half, half),
+                    color.ToRaylib());
             }
             else
             {
@@ -419,11 +401,7 @@ public sealed class WorldRenderer : IDisposable
         {
             var angle = s * MathF.Tau / segments;
             var next = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
-            ReserveTriangle(0);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Emit(centre);
-            Emit(previous);
-            Emit(next);
+            FlatTriangle(centre, previous, next, c);
             previous = next;
         }
     }
@@ -455,6 +433,23 @@ public sealed class WorldRenderer : IDisposable
         }
 
         _chunkVertices += 3;
+    }
+
+    // One untextured triangle of one colour, inside a batch begun with texture 0.
+    private void FlatTriangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)
+    {
+        ReserveTriangle(0);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Emit(a);
+        Emit(b);
+        Emit(c);
+    }
+
+    // The quad a-b-c-d (in order round it) as the triangles a-b-c and a-c-d.
+    private void FlatQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Raylib_cs.Color color)
+    {
+        FlatTriangle(a, b, c, color);
+        FlatTriangle(a, c, d, color);
     }
 
     private static void EndTriangles()
