@@ -2,6 +2,7 @@ using System.Numerics;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Match;
 using Craterline.Game.Ground;
+using Kestrum;
 
 namespace Craterline.Game.Data;
 
@@ -148,7 +149,7 @@ public static class LevelRules
     {
         if (!check.That(Finite(point), field, "must be numbers", point))
             return;
-        if (outlines.Any(o => Contains(o, point)))
+        if (outlines.Any(o => Polygons.IsPointInsidePolygon(point, o)))
         {
             check.Fail(field, "lies inside a ground piece", point);
             return;
@@ -190,20 +191,6 @@ public static class LevelRules
             }
         }
         return best;
-    }
-
-    /// <summary>Even-odd test: true when <paramref name="point"/> lies inside the outline.</summary>
-    public static bool Contains(Vector2[] outline, Vector2 point)
-    {
-        bool inside = false;
-        for (int i = 0, j = outline.Length - 1; i < outline.Length; j = i++)
-        {
-            var a = outline[i];
-            var b = outline[j];
-            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < (b.X - a.X) * (point.Y - a.Y) / (b.Y - a.Y) + a.X)
-                inside = !inside;
-        }
-        return inside;
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(Vector2[] outline)
