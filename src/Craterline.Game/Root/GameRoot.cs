@@ -181,7 +181,7 @@ public sealed class GameRoot
         var props = new PropsManager(Fire, barrels, scene.Random, scene.Log);
         Levels = scene.CreateObject("Level Manager").AddComponent<LevelManager>();
         Levels.Init(props, water, Camera, pan);
-        var levels = new LevelFlightBounds(Levels, flightLimits);
+        Levels.projectileFlightLimits = flightLimits;
         LevelTemplates = Craterline.Game.Battle.Levels.LevelTemplates.Create(data, sprites);
 
         _ = new VehicleInfoPresenter(Hud.VehicleInfoTemplate, Hud.VehicleInfoParent, Vehicles);
@@ -223,7 +223,7 @@ public sealed class GameRoot
         var pvpResults = new PvPModeResultManager(Wallet, Chests);
 
         // Modes, the loader and where a battle's end leads.
-        Modes = new GameModeFabric(levels, teamFabric, Teams, Turns, matchData, LauncherCharges, pveResults, tutorialResults, pvpResults, preparing, new NoBattleTutorial(), Analytics, scene.Random, scene.Log);
+        Modes = new GameModeFabric(Levels, teamFabric, Teams, Turns, matchData, LauncherCharges, pveResults, tutorialResults, pvpResults, preparing, new NoBattleTutorial(), Analytics, scene.Random, scene.Log);
         NextBattle = new NextBattleRelay(scene, BattleMode.PVP, options.LingerMs);
         var selector = new BattleModeSelector(Modes, [Reset, TurnEnd, NextBattle]);
         Loader = new BattleLoader(selector, scene.Application, scene.Log);
