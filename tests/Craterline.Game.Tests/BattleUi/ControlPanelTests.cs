@@ -2,6 +2,7 @@ using System.Numerics;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.BattleUi.Controls;
 using Craterline.Game.BattleUi.Layout;
+using Craterline.Game.Tests.Support;
 using Craterline.Game.Vehicle;
 
 namespace Craterline.Game.Tests.BattleUi;
@@ -26,7 +27,7 @@ public class ControlPanelTests
 
         public UiJoysticControlPanel Panel => Ui.Hud.ControlPanel;
 
-        public CountingTurns Turns { get; } = new();
+        public RecordingTurns Turns { get; } = new();
 
         public MainControlPanelPresenter Main { get; }
 
@@ -162,36 +163,5 @@ public class ControlPanelTests
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= epsilon;
 
         public int GetHashCode(Vector2 v) => 0;
-    }
-
-    public sealed class CountingTurns : ITurnBattleManager
-    {
-        public int EndTurns { get; private set; }
-
-        public void StartTurn()
-        {
-        }
-
-        public void StartBattle(bool isPlayerTurn)
-        {
-        }
-
-        public void AddTurnable(ITurnable turnable)
-        {
-        }
-
-        public void RemoveTurnable(ITurnable activatable)
-        {
-        }
-
-        public void EndTurn(ITurnable turnable)
-        {
-        }
-
-        public void EndTurn() => EndTurns++;
-
-        public void DoReset()
-        {
-        }
     }
 }

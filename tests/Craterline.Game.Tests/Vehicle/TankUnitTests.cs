@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Core;
+using Craterline.Game.Tests.Support;
 using Craterline.Game.Vehicle;
 
 namespace Craterline.Game.Tests.Vehicle;
@@ -199,36 +200,5 @@ public class TankUnitTests : IDisposable
         var controller = new FuelController(30f, 2.5f);
         controller.UpdateFuel(4f);
         Assert.Equal(20f, controller.Fuel, 4);
-    }
-
-    private sealed class RecordingTurns : ITurnBattleManager
-    {
-        public List<ITurnable> Ended { get; } = new();
-
-        public void StartTurn()
-        {
-        }
-
-        public void StartBattle(bool isPlayerTurn)
-        {
-        }
-
-        public void AddTurnable(ITurnable turnable)
-        {
-        }
-
-        public void RemoveTurnable(ITurnable activatable)
-        {
-        }
-
-        public void EndTurn(ITurnable turnable) => Ended.Add(turnable);
-
-        public void EndTurn()
-        {
-        }
-
-        public void DoReset()
-        {
-        }
     }
 }
