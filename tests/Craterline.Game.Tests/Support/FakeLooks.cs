@@ -12,13 +12,13 @@ public sealed class FakeLooks : INameSelector
     {
         var skins = new[] { new VehicleSkin(new SkinData(null!)), new VehicleSkin(new SkinData(null!)) };
         var colors = new[] { new VehicleColor(new ColorData(new ColorSet())), new VehicleColor(new ColorData(new ColorSet())), new VehicleColor(new ColorData(new ColorSet())) };
-        Skins = new Items<VehicleSkin>(skins);
-        Colors = new Items<VehicleColor>(colors);
+        Skins = new MemorySkinItemManager<VehicleSkin>(skins);
+        Colors = new MemorySkinItemManager<VehicleColor>(colors);
     }
 
-    public Items<VehicleSkin> Skins { get; }
+    public MemorySkinItemManager<VehicleSkin> Skins { get; }
 
-    public Items<VehicleColor> Colors { get; }
+    public MemorySkinItemManager<VehicleColor> Colors { get; }
 
     public ReactiveProperty<string> PlayerName { get; } = new("Ace");
 
@@ -30,11 +30,4 @@ public sealed class FakeLooks : INameSelector
 
     public VehicleVisualSelector Selector(Craterline.Engine.Services.IRandomSource random) =>
         new(Skins, Colors, new BotVisualSelector(Skins, Colors, random));
-
-    public sealed class Items<T>(IReadOnlyList<T> items) : ISkinItemManager<T>
-    {
-        public IReadOnlyList<T> Skins => items;
-
-        public T EquipedSkin => items[0];
-    }
 }
