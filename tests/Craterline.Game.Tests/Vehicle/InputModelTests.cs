@@ -126,13 +126,6 @@ public class InputModelTests
         Assert.Equal(1, fires);
     }
 
-    private sealed class SettableMoveInput : IVehicleMoveInput
-    {
-        public float Value { get; set; }
-
-        public float GetInput() => Value;
-    }
-
     private sealed class Wheels : IWheelsRotator
     {
         public List<float> Turns { get; } = new();

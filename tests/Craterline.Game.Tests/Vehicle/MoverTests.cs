@@ -362,10 +362,10 @@ public class OlderMoverTests : IDisposable
         var mover = obj.AddComponent<VehicleMoveController>();
         mover.rb = body;
         mover.rayPoint1 = obj.Transform;
-        var input = new Stick { Value = Vector2.Zero };
+        var input = new SettableMoveInput();
         var fuel = new FuelController(30f, 1f);
         var stats = new Craterline.Game.Core.StatController([new Craterline.Game.Core.Stat(Craterline.Game.Core.StatType.SPEED, 6f)]);
-        var acceleration = new AccelerationController(fuel, new StickInput(input), stats, null);
+        var acceleration = new AccelerationController(fuel, input, stats, null);
         mover.Init(acceleration, _world.Settings, _world.Setup);
         mover.SetGroundManager(_world.Grounds);
 
@@ -374,7 +374,7 @@ public class OlderMoverTests : IDisposable
         Assert.Equal(0.45f, obj.Transform.Position.Y, 2);
         Assert.NotNull(mover.Ground);
 
-        input.Value = new Vector2(1f, 0f);
+        input.Value = 1f;
         var last = obj.Transform.Position.X;
         for (int i = 0; i < 60; i++)
         {
@@ -386,10 +386,5 @@ public class OlderMoverTests : IDisposable
         }
         Assert.True(last > 1f);
         Assert.Equal(0f, MoveMath.DeltaAngle(obj.Transform.Rotation, 0f), 1);
-    }
-
-    private sealed class StickInput(Stick stick) : IVehicleMoveInput
-    {
-        public float GetInput() => stick.Value.X;
     }
 }
