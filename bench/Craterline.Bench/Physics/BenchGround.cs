@@ -12,11 +12,14 @@ internal static class BenchGround
         for (var i = topPoints - 1; i >= 0; i--)
         {
             var x = width * i / (topPoints - 1);
-            var y = 20f + 6f * MathF.Sin(x * 0.21f) + 2f * MathF.Sin(x * 1.7f) + (float)random.NextDouble() * 0.6f;
+            var y = SurfaceAt(x) + (float)random.NextDouble() * 0.6f;
             points.Add(new Vector2(x, y));
         }
         return points.ToArray();
     }
+
+    /// <summary>The top's height at x before its bumps of up to 0.6.</summary>
+    public static float SurfaceAt(float x) => 20f + 6f * MathF.Sin(x * 0.21f) + 2f * MathF.Sin(x * 1.7f);
 
     /// <summary>The outline with a round crater of <paramref name="radius"/> pressed into the top at x.</summary>
     public static Vector2[] WithCrater(Vector2[] outline, float x, float radius)

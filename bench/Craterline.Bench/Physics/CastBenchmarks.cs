@@ -57,8 +57,7 @@ public class CastBenchmarks
         for (var i = 0; i < Casts; i++)
         {
             var x = 2f + (float)random.NextDouble() * 196f;
-            var surface = 20f + 6f * MathF.Sin(x * 0.21f) + 2f * MathF.Sin(x * 1.7f);
-            _origins[i] = new Vector2(x, surface - 1f + (float)random.NextDouble() * 6f);
+            _origins[i] = new Vector2(x, BenchGround.SurfaceAt(x) - 1f + (float)random.NextDouble() * 6f);
             var angle = (float)random.NextDouble() * MathF.Tau;
             _directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
