@@ -135,11 +135,8 @@ public partial class Terrain2D
     /// </summary>
     internal static bool IsInside(Vector2[] outline, Vector2[] shovel)
     {
-        foreach (var p in outline)
-        {
-            if (!Polygons.IsPointInsidePolygon(p, shovel))
-                return false;
-        }
+        if (!Polygons.IsPolygonInsidePolygon(outline, shovel))
+            return false;
         int n = outline.Length, m = shovel.Length;
         for (int j = 0; j < n; j++)
         {
