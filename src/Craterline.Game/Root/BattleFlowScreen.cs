@@ -84,12 +84,8 @@ public sealed class BattleFlowScreen
         element.AnchoredPosition = position;
         var group = element.GameObject.AddComponent<CanvasGroup>();
         // The strip runs from edge to edge of whatever window it is in.
-        var strip = UiObjects.CreateImage(element.Transform, "Back", Centre, new Vector2(1920f, 200f), Vector2.Zero, back);
-        strip.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
-        strip.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
-        strip.RectTransform.SizeDelta = new Vector2(0f, 200f);
-        strip.RectTransform.Pivot = Centre;
-        strip.RectTransform.AnchoredPosition = Vector2.Zero;
+        var strip = UiObjects.CreateStretched(element.Transform, "Back").GameObject.AddComponent<Image>();
+        strip.Color = back;
         strip.RaycastTarget = false;
         var text = UiObjects.CreateText(element.Transform, "Text", Centre, new Vector2(1600f, 200f), Vector2.Zero, label, 110f, color);
         text.RectTransform.Pivot = Centre;
