@@ -16,12 +16,9 @@ public sealed class LevelLandingTests
     public void A_tank_at_any_spawn_point_lands_on_the_level_above_the_water(string name)
     {
         using var world = new TankWorld(seed: 5);
-        world.UseGroundRegistry();
         var water = new WaterManager();
         world.WaterLevel = water;
-        var level = world.Scene.Instantiate(ShippedLevels.Templates.Get(name));
-        level.Init(water);
-        world.Host.Step();
+        var level = world.LoadShippedLevel(name, water);
 
         var tanks = level.spawnPoints.Select((p, i) => (Spawn: p.Position, Rig: world.Player(new Vector2(p.Position.X, p.Position.Y), name: "T" + i))).ToList();
         world.Host.RunUntil(() => tanks.All(t => t.Rig.Mover.IsMagnete), 5);

@@ -17,10 +17,7 @@ public class LevelRayCastTests
     public void A_ray_straight_down_stops_on_the_first_ground_surface_across_the_whole_level(string name)
     {
         using var world = new TankWorld();
-        world.UseGroundRegistry();
-        var level = world.Scene.Instantiate(ShippedLevels.Templates.Get(name));
-        level.Init(new WaterManager());
-        world.Host.Step(2);
+        var level = world.LoadShippedLevel(name);
 
         var colliders = level.grounds.SelectMany(g => g.GetComponents<Collider>()).ToList();
         Assert.NotEmpty(colliders);

@@ -22,10 +22,7 @@ public class TankOnShippedLevelTests
     public void Tanks_dropped_at_every_spawn_point_stand_on_the_ground_below_it(string name)
     {
         using var world = new TankWorld();
-        world.UseGroundRegistry();
-        var level = world.Scene.Instantiate(ShippedLevels.Templates.Get(name));
-        level.Init(new WaterManager());
-        world.Host.Step(2);
+        var level = world.LoadShippedLevel(name);
 
         var tanks = level.spawnPoints
             .Select((point, i) => (Start: new Vector2(point.Position.X, point.Position.Y), Rig: world.Player(new Vector2(point.Position.X, point.Position.Y), name: $"P{i}")))

@@ -3,6 +3,7 @@ using Craterline.Engine.Hosting;
 using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
 using Craterline.Game.Ai;
+using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
@@ -74,6 +75,16 @@ public sealed class TankWorld : IDisposable
         GroundManagerHolderHelper.Of(Scene).Setmanager(registry);
         Grounds = registry;
         return registry;
+    }
+
+    /// <summary>Lays a shipped level on the ground registry, with <paramref name="water"/> (or a fresh one) as its water, and lets its grounds build.</summary>
+    public Level LoadShippedLevel(string name, WaterManager? water = null)
+    {
+        UseGroundRegistry();
+        var level = Scene.Instantiate(ShippedLevels.Templates.Get(name));
+        level.Init(water ?? new WaterManager());
+        Host.Step(2);
+        return level;
     }
 
     public FakeWater Water { get; } = new();
