@@ -41,7 +41,7 @@ public class ControlPanelTests
 
         public Vector2 AimPress => HudFixture.CentreOf(Panel.AimJoystic.GetComponent<Craterline.Engine.Ui.RectTransform>()!);
 
-        public float Radius => BattleHudBuilder.StickSize / 2f * Ui.Scale;
+        public float Radius => Ui.StickRadius;
 
         public void Dispose() => Ui.Dispose();
     }

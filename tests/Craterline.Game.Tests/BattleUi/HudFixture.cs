@@ -28,6 +28,9 @@ public sealed class HudFixture : IDisposable
 
     public float Scale => Hud.Canvas.ScaleFactor;
 
+    /// <summary>A stick's reach on screen: half its size, scaled with the canvas.</summary>
+    public float StickRadius => BattleHudBuilder.StickSize / 2f * Scale;
+
     public void Press(Vector2 at, int pointer = 0)
     {
         Host.Input.Press(at, pointer);

@@ -21,7 +21,7 @@ public class StickTests
         var panel = ui.Hud.ControlPanel;
         panel.Init();
         var press = AimPressPoint(ui);
-        var radius = BattleHudBuilder.StickSize / 2f * ui.Scale;
+        var radius = ui.StickRadius;
 
         ui.Press(press);
         ui.MoveTo(press + (new Vector2(dx, dy) * radius));
@@ -39,7 +39,7 @@ public class StickTests
         var panel = ui.Hud.ControlPanel;
         panel.Init();
         var centre = HudFixture.CentreOf(panel.moveJoystick.background);
-        var radius = BattleHudBuilder.StickSize / 2f * ui.Scale;
+        var radius = ui.StickRadius;
 
         ui.Press(centre + new Vector2(0.5f * radius, 0.5f * radius));
 
@@ -54,7 +54,7 @@ public class StickTests
         var panel = ui.Hud.ControlPanel;
         panel.Init();
         var press = AimPressPoint(ui);
-        var radius = BattleHudBuilder.StickSize / 2f * ui.Scale;
+        var radius = ui.StickRadius;
         ui.Press(press);
         ui.MoveTo(press + new Vector2(0f, 0.7f * radius));
 
@@ -76,7 +76,7 @@ public class StickTests
         var panel = ui.Hud.ControlPanel;
         panel.Init();
         var press = AimPressPoint(ui);
-        var radius = BattleHudBuilder.StickSize / 2f * ui.Scale;
+        var radius = ui.StickRadius;
         ui.Press(press);
         ui.MoveTo(press + new Vector2(0.5f * radius, 0f));
 
@@ -101,7 +101,7 @@ public class StickTests
         panel.Init();
         panel.OnBlockInput(false);
         var centre = HudFixture.CentreOf(panel.moveJoystick.background);
-        var radius = BattleHudBuilder.StickSize / 2f * ui.Scale;
+        var radius = ui.StickRadius;
         ui.Press(centre + new Vector2(0.6f * radius, 0f));
         Assert.Equal(0.6f, panel.MoveJoystickValue.X, 3);
 
