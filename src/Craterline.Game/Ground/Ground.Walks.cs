@@ -20,16 +20,29 @@ public sealed partial class Ground
     /// <inheritdoc />
     public PointInfo GetNearestPoint(Vector2 from, bool heigherThatTagert)
     {
-        int count = pointsListN.Count;
         // An unsampled ring has no point to offer; callers get an empty answer rather than an exception.
-        if (count == 0)
+        if (pointsListN.Count == 0)
             return new PointInfo(0, from);
+        return QueryPoint(NearestIndex(from, heigherThatTagert));
+    }
+
+    /// <inheritdoc />
+    public PointInfo GetNearestPointWithNormale(Vector2 point)
+    {
+        if (pointsListN.Count == 0)
+            return new PointInfo(point, Vector2.Zero);
+        return pointsListN[NearestIndex(point, false)];
+    }
+
+    // The ring entry nearest from (0 when none qualifies), optionally among the entries not below it.
+    int NearestIndex(Vector2 from, bool notBelow)
+    {
         int nearest = 0;
         float best = float.PositiveInfinity;
-        for (int k = 0; k < count; k++)
+        for (int k = 0; k < pointsListN.Count; k++)
         {
             Vector2 p = pointsListN[k].point;
-            if (heigherThatTagert && p.Y < from.Y)
+            if (notBelow && p.Y < from.Y)
                 continue;
             float d = Vector2.DistanceSquared(p, from);
             if (d < best)
@@ -38,27 +51,7 @@ public sealed partial class Ground
                 nearest = k;
             }
         }
-        return QueryPoint(nearest);
-    }
-
-    /// <inheritdoc />
-    public PointInfo GetNearestPointWithNormale(Vector2 point)
-    {
-        int count = pointsListN.Count;
-        if (count == 0)
-            return new PointInfo(point, Vector2.Zero);
-        int nearest = 0;
-        float best = float.PositiveInfinity;
-        for (int k = 0; k < count; k++)
-        {
-            float d = Vector2.DistanceSquared(pointsListN[k].point, point);
-            if (d < best)
-            {
-                best = d;
-                nearest = k;
-            }
-        }
-        return pointsListN[nearest];
+        return nearest;
     }
 
     /// <summary>The neighbour of ring entry <paramref name="index"/>: at index + 1 when <paramref name="dir"/>, else index − 1, wrapping.</summary>
