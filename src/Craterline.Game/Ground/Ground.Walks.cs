@@ -156,13 +156,14 @@ public sealed partial class Ground
     /// <inheritdoc />
     public OptimalPath GetOptimalPath(Vector2 from, Vector2 target)
     {
-        var variants = GetOptimalPathVariants(from, target);
-        // The walks with points stop at the step limit; which way is shorter is decided on the whole walks.
         int start = GetNearestPoint(from, false).index;
         int end = GetNearestPoint(target, false).index;
+        var forwardPath = CreatePointPath(true, start, end);
+        var backwardPath = CreatePointPath(false, start, end);
+        // The walks with points stop at the step limit; which way is shorter is decided on the whole walks.
         float forward = CreatePath(true, start, end);
         float backward = CreatePath(false, start, end);
-        return forward < backward ? variants.forwardPath : variants.backwardPath;
+        return forward < backward ? forwardPath : backwardPath;
     }
 
     /// <inheritdoc />
