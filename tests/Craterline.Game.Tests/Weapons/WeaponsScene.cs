@@ -16,6 +16,7 @@ using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Damage;
 using Craterline.Game.Weapons.Effects;
 using Craterline.Game.Weapons.Impact;
+using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Projectiles;
 using TerrainCore = Craterline.Game.Ground.Core;
 
@@ -139,7 +140,7 @@ public sealed class WeaponsScene : IDisposable
         var projectile = (Rocket)Fabric.CreateProjectile(type);
         var raw = shot.rawFireInfo;
         projectile.transform.Position = raw.FirePoint;
-        projectile.transform.Rotation = MathF.Atan2(raw.direction.Y, raw.direction.X) * 57.29578f;
+        projectile.transform.Rotation = ShotGeometry.AngleOf(raw.direction);
         projectile.Fire(shot);
         return projectile;
     }
