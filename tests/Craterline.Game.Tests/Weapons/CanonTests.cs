@@ -166,7 +166,7 @@ public class CanonTests : IDisposable
         var last = _preview.trajectory[^1];
         var tangent = PathAt(_preview.trajectory.Count, 2.5f) - last.Position;
         float expected = MathF.Atan2(tangent.Y, tangent.X) * 57.29578f - 90f;
-        Assert.Equal(0f, DeltaAngle(expected, last.Rotation), 2);
+        Assert.Equal(0f, MoveMath.DeltaAngle(expected, last.Rotation), 2);
 
         _random.EnqueueExact(99);
         _input.PressFire();
@@ -204,8 +204,6 @@ public class CanonTests : IDisposable
             Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"dot {i}: expected {expected}, got {actual}");
         }
     }
-
-    private static float DeltaAngle(float a, float b) => ((b - a) % 360f + 540f) % 360f - 180f;
 
     private sealed class FakeMover : IVehiclePositionListiner
     {
