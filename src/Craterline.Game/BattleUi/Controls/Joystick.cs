@@ -124,9 +124,7 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
     {
         if (eventData.PointerId != _pointerId)
             return;
-        _pointerId = NoPointer;
-        input = Vector2.Zero;
-        handle.AnchoredPosition = Vector2.Zero;
+        Release();
     }
 
     protected override void Start() => EnsureStarted();
