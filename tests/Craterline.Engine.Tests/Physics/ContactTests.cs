@@ -7,6 +7,13 @@ public class ContactTests
 {
     private static readonly Vector2[] Slab = [new(-20, -1), new(20, -1), new(20, 0), new(-20, 0)];
 
+    // Layer 4 is water: a trigger that tanks (layer 6) ignore.
+    private static CollisionMatrix WaterMatrix() => CollisionMatrix.FromData(new CollisionMatrixData
+    {
+        ignoredPairs = [new LayerPairData { a = 6, b = 4 }],
+        triggerLayers = [4],
+    }, "test");
+
     [Fact]
     public void Both_sides_get_the_contact_with_the_normal_toward_themselves_and_points_on_the_surface()
     {
@@ -98,11 +105,7 @@ public class ContactTests
     public void Moving_an_object_to_another_layer_takes_effect_at_the_next_step()
     {
         using var physics = new PhysicsScene();
-        physics.World.Matrix = CollisionMatrix.FromData(new CollisionMatrixData
-        {
-            ignoredPairs = [new LayerPairData { a = 6, b = 4 }],
-            triggerLayers = [4],
-        }, "test");
+        physics.World.Matrix = WaterMatrix();
         var slab = physics.Ground(Slab);
         var tank = physics.Ball(new Vector2(0f, 0.5f), radius: 0.5f, layer: 6);
         var tankLog = physics.Record(tank.GameObject);
@@ -121,11 +124,7 @@ public class ContactTests
     public void A_trigger_layer_makes_water_a_trigger_that_tanks_ignore_and_projectiles_enter()
     {
         using var physics = new PhysicsScene();
-        physics.World.Matrix = CollisionMatrix.FromData(new CollisionMatrixData
-        {
-            ignoredPairs = [new LayerPairData { a = 6, b = 4 }],
-            triggerLayers = [4],
-        }, "test");
+        physics.World.Matrix = WaterMatrix();
         var water = physics.Box(new Vector2(0f, -5f), new Vector2(40f, 10f), layer: 4, name: "water");
         var waterLog = physics.Record(water);
         var tank = physics.Ball(new Vector2(-3f, 2f), layer: 6);
