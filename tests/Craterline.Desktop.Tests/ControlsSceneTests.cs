@@ -22,16 +22,16 @@ public class ControlsSceneTests
             float scale = Height / 1080f;
 
             // The fire button's inner disc: its red shaded by 0.8.
-            var fire = Pixel(image, new Vector2(Width - (680f * scale), 170f * scale));
+            var fire = image.PixelUp(new Vector2(Width - (680f * scale), 170f * scale));
             var (fr, fg, fb, _) = HudArt.Fire.Shade(0.8f).ToBytes();
             Assert.True(Near(fire, (fr, fg, fb), 12), $"fire button: {fire}");
 
             // The move stick's handle, light blue, at its centre.
-            var stick = Pixel(image, BattleHudBuilder.MoveStickCentre * scale);
+            var stick = image.PixelUp(BattleHudBuilder.MoveStickCentre * scale);
             Assert.True(stick.B > 200 && stick.R < 190, $"move stick: {stick}");
 
             // The turn label's dark back at the top centre, left of the text.
-            var label = Pixel(image, new Vector2((Width / 2f) - (380f * scale), Height - (150f * scale)));
+            var label = image.PixelUp(new Vector2((Width / 2f) - (380f * scale), Height - (150f * scale)));
             Assert.True(label.R < 60 && label.G < 70 && label.B < 80, $"turn label: {label}");
         }
         finally
@@ -43,13 +43,4 @@ public class ControlsSceneTests
 
     private static bool Near((int R, int G, int B) a, (byte R, byte G, byte B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
-
-    // A screen point in pixels from the lower-left corner.
-    private static (int R, int G, int B) Pixel(PngImage image, Vector2 screen)
-    {
-        int x = Math.Clamp((int)MathF.Round(screen.X), 0, image.Width - 1);
-        int y = Math.Clamp((int)MathF.Round(Height - screen.Y), 0, image.Height - 1);
-        int i = (y * image.Width + x) * image.Channels;
-        return (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]);
-    }
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Numerics;
 
 namespace Craterline.Desktop.Tests;
 
@@ -18,6 +19,15 @@ internal sealed class PngImage
     public int Height { get; }
     public int Channels { get; }
     public byte[] Pixels { get; }
+
+    /// <summary>The colour at a screen point in pixels from the lower-left corner, clamped onto the image.</summary>
+    public (int R, int G, int B) PixelUp(Vector2 screen)
+    {
+        int x = Math.Clamp((int)MathF.Round(screen.X), 0, Width - 1);
+        int y = Math.Clamp((int)MathF.Round(Height - screen.Y), 0, Height - 1);
+        int i = (y * Width + x) * Channels;
+        return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
+    }
 
     public int DistinctColours()
     {

@@ -71,12 +71,6 @@ public class WeaponsDemoSceneTests
         return Math.Abs(r - sr) <= 8 && Math.Abs(g - sg) <= 8 && Math.Abs(b - sb) <= 8;
     }
 
-    private static (int R, int G, int B) Pixel(PngImage image, Vector2 world)
-    {
-        var up = GameCamera.WorldToScreen(world, WeaponsDemoScene.CameraCentre, WeaponsDemoScene.CameraSize, new Vector2(Width, Height));
-        int x = Math.Clamp((int)MathF.Round(up.X), 0, image.Width - 1);
-        int y = Math.Clamp((int)MathF.Round(Height - up.Y), 0, image.Height - 1);
-        int i = (y * image.Width + x) * image.Channels;
-        return (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]);
-    }
+    private static (int R, int G, int B) Pixel(PngImage image, Vector2 world) =>
+        image.PixelUp(GameCamera.WorldToScreen(world, WeaponsDemoScene.CameraCentre, WeaponsDemoScene.CameraSize, new Vector2(Width, Height)));
 }
