@@ -147,24 +147,19 @@ public sealed partial class Ground : SerializedMonoDestroyable, IGround
     /// Samples the ring again from the piece's collider outline (which the piece keeps equal to its outline),
     /// and with it the highest vertex and the centre.
     /// </summary>
-    public void UpdatePointsN2()
-    {
-        pointsListN ??= new List<PointInfo>();
-        var summary = SurfaceRing.Sample(Outline(), Transform.LocalToWorldMatrix, step, pointsListN);
-        HigherPoint = summary.HigherPoint;
-        Center = summary.Center;
-        IsSampled = true;
-    }
+    public void UpdatePointsN2() => Sampled(SurfaceRing.Sample(Outline(), Transform.LocalToWorldMatrix, step, Ring()));
 
     /// <summary>
     /// The older sampler, which nothing calls: fills the ring vertex first, each followed by the points of its
     /// incoming edge counted back from it, and leaves the closing edge unsampled. The highest vertex and the
     /// centre are taken from this ring too, so the walks to the top stay right.
     /// </summary>
-    public void UpdatePointsN()
+    public void UpdatePointsN() => Sampled(SurfaceRing.SampleVertexFirst(Outline(), Transform.LocalToWorldMatrix, step, Ring()));
+
+    List<PointInfo> Ring() => pointsListN ??= new List<PointInfo>();
+
+    void Sampled(SurfaceRing.Summary summary)
     {
-        pointsListN ??= new List<PointInfo>();
-        var summary = SurfaceRing.SampleVertexFirst(Outline(), Transform.LocalToWorldMatrix, step, pointsListN);
         HigherPoint = summary.HigherPoint;
         Center = summary.Center;
         IsSampled = true;
