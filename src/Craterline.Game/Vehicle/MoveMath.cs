@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Game.Ground;
 
 namespace Craterline.Game.Vehicle;
 
@@ -6,14 +7,10 @@ namespace Craterline.Game.Vehicle;
 public static class MoveMath
 {
     /// <summary>Below this length a direction counts as none.</summary>
-    public const float UnitEpsilon = 0.00001f;
+    public const float UnitEpsilon = SurfaceMath.MinLength;
 
     /// <summary>The unit vector of <paramref name="v"/>, or zero for a vector shorter than <see cref="UnitEpsilon"/>.</summary>
-    public static Vector2 Unit(Vector2 v)
-    {
-        var length = v.Length();
-        return length > UnitEpsilon ? v / length : Vector2.Zero;
-    }
+    public static Vector2 Unit(Vector2 v) => SurfaceMath.Unit(v);
 
     /// <summary>The unit vector of <paramref name="v"/>, or zero for a vector shorter than <see cref="UnitEpsilon"/>.</summary>
     public static Vector3 Unit(Vector3 v)
@@ -23,7 +20,7 @@ public static class MoveMath
     }
 
     /// <summary>The surface tangent of a normal: the normal turned 90 degrees clockwise.</summary>
-    public static Vector2 Tangent(Vector2 normal) => new(normal.Y, -normal.X);
+    public static Vector2 Tangent(Vector2 normal) => SurfaceMath.Clockwise(normal);
 
     /// <summary>
     /// A critically damped follow of <paramref name="target"/>: after about <paramref name="smoothTime"/> seconds
