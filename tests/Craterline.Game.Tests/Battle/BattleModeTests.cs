@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Game.Battle.Modes;
 using Craterline.Game.Core;
 
 namespace Craterline.Game.Tests.Battle;
@@ -165,5 +166,31 @@ public sealed class BattleModeTests : IDisposable
         Assert.Equal(["battleMode=PVP", "level_number=4"], events[0].Values.Select(v => v.Key + "=" + v.Value));
         Assert.Equal(["level_number=4", "result=True", "battleMode=PVP"], events[1].Values.Select(v => v.Key + "=" + v.Value));
         Assert.Equal([1, 2], _rig.Field.Host.Analytics.Flushes);
+    }
+
+    // Each mode reckons with its own result manager: the tutorial adds no cups, PVP no statistics.
+    [Theory]
+    [InlineData(BattleMode.PVE, "chest cups 3 coins 12", 1)]
+    [InlineData(BattleMode.Tutorial, "coins 12", 1)]
+    [InlineData(BattleMode.PVP, "chest coins 10", 0)]
+    public void A_won_battle_is_reckoned_by_its_own_modes_result_manager(BattleMode mode, string calls, int matches)
+    {
+        IBattleManager manager = mode switch
+        {
+            BattleMode.PVE => _rig.Pve(),
+            BattleMode.Tutorial => _rig.Tutorial(),
+            _ => _rig.Pvp(),
+        };
+        manager.CreateBattle();
+        manager.PrepareBattle();
+        _rig.EndPreparing();
+        _rig.Vehicles.KillBots(2);
+        _rig.Wipe(1);
+        manager.CheckEndBattle();
+
+        var result = Assert.Single(_rig.Results);
+        Assert.Equal((mode, true), (result.gameModeType, result.isWinner));
+        Assert.Equal(calls, string.Join(" ", _rig.Lobby.Calls));
+        Assert.Equal(matches, _rig.Stats.PlayerMatches);
     }
 }

@@ -18,6 +18,7 @@ public sealed class MatchDataTests : IDisposable
     private readonly PlayerTeamSizeHolder _teamSize = new() { PlayerTeamSize = 3 };
     private readonly StatController _playerStats = new(Defaults.vehicleDefaultStat);
     private readonly MatchBattleDataManager _builder;
+    private readonly BattleBalanceInfo _tutorial = Balance(botTeamSize: 1, factor: 0.5f, total: 0, []);
 
     private static readonly DefaultVehicleStat Defaults = new()
     {
@@ -37,7 +38,9 @@ public sealed class MatchDataTests : IDisposable
         _lobby.Division = balance;
         _lobby.SetCharges(ProjectileLauncherType.RocketLauncher, 2);
         _lobby.SetCharges(ProjectileLauncherType.HealLauncher, 0);
-        _builder.Init(new BattleBalanceManager(_lobby, [balance], balance, new MemoryPlayerStatisticManager(), _field.Host.Log), _lobby, _looks.Selector(_field.Scene.Random), _looks, _teamSize, _playerStats, _lobby, Defaults, _lobby);
+        _tutorial.levels = ["TutorialLevel"];
+        _tutorial.rewardMatchData = new RewardMatchData(0, 50, 50, 7, 0);
+        _builder.Init(new BattleBalanceManager(_lobby, [balance], _tutorial, new MemoryPlayerStatisticManager(), _field.Host.Log), _lobby, _looks.Selector(_field.Scene.Random), _looks, _teamSize, _playerStats, _lobby, Defaults, _lobby);
     }
 
     private LogRing Log => _field.Host.Log;
@@ -103,6 +106,22 @@ public sealed class MatchDataTests : IDisposable
         Assert.Equal(("Ace", 3), (player.PlayerName, player.teamSize));
         Assert.Equal(100f, _playerStats.GetStat(StatType.HP).Value);
         Assert.Equal(2, _lobby.Charges[ProjectileLauncherType.RocketLauncher].Count);
+    }
+
+    [Fact]
+    public void The_tutorials_match_data_comes_from_the_tutorial_record_against_the_named_bot_in_the_tutorial_colours()
+    {
+        var data = _builder.CreateMatchBattleData(isTutorial: true);
+
+        Assert.Equal("TutorialLevel", data.LevelPrefab.Name);
+        Assert.Same(_tutorial.rewardMatchData, data.rewardMatchData);
+        Assert.Equal((MatchBattleDataManager.TutorialBotName, 3), (data.enemyMatchData.PlayerName, data.enemyMatchData.teamSize));
+        Assert.Same(_looks.Colors.Skins[1].ColorData.ColorSet, data.enemyMatchData.PlayerColor);
+        Assert.Equal(0, _looks.BotNamesDrawn);
+        // The tutorial's own factor, 0.5: HP 100 becomes 50, the bots take no charges beyond their rocket launcher.
+        Assert.Equal(50f, data.enemyMatchData.stats.First(s => s.StatType == StatType.HP).MaxValue);
+        Assert.Equal([ProjectileLauncherType.RocketLauncher], data.enemyMatchData.projectiles.Keys);
+        Assert.Equal(("Ace", 3), (data.playerMatchData.PlayerName, data.playerMatchData.teamSize));
     }
 
     [Fact]

@@ -17,7 +17,8 @@ namespace Craterline.Game.Tests.Battle;
 
 /// <summary>
 /// The battle managers over fakes: a level of a chosen number of spawn points, a team factory that builds fake
-/// tanks into the real team controller, a turn order that records its calls, the real analytics wrapper.
+/// tanks into the real team controller, a turn order that records its calls, the real analytics wrapper, and each
+/// mode's own result manager paying into the fake lobby.
 /// </summary>
 public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBattleManager, IMatchBattleDataManager, IPreparingBattleManager, IBattleTutorialFabric
 {
@@ -26,6 +27,7 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
         SpawnPoints = spawnPoints;
         TeamSize = teamSize;
         Analytics = new AnalyticManager(Field.Host.Analytics, Field.Scene.Log) { playerStatisticManager = Stats };
+        Kills = new MatchKillTally(Vehicles, Stats);
     }
 
     public Battlefield Field { get; } = new();
@@ -34,6 +36,8 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
     public FakeLobby Lobby { get; } = new();
     public MemoryPlayerStatisticManager Stats { get; } = new();
     public AnalyticManager Analytics { get; }
+    public DyingVehicles Vehicles { get; } = new();
+    public MatchKillTally Kills { get; }
     public int SpawnPoints { get; set; }
     public int TeamSize { get; set; }
 
@@ -44,9 +48,9 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
 
     public PVPBattleManager Pvp() => Watch(new PVPBattleManager(this, this, Teams, this, this, Lobby, new PvPModeResultManager(Lobby, Lobby), this, Analytics, Field.Scene.Random, Field.Scene.Log));
 
-    public BattleManager Pve() => Watch(new BattleManager(this, this, Teams, this, this, Lobby, new PvPModeResultManager(Lobby, Lobby), this, Analytics, Field.Scene.Random, Field.Scene.Log));
+    public BattleManager Pve() => Watch(new BattleManager(this, this, Teams, this, this, Lobby, new BattleResultManager(Stats, Kills, Lobby, Lobby, Lobby), this, Analytics, Field.Scene.Random, Field.Scene.Log));
 
-    public TutorialBattleManager Tutorial() => Watch(new TutorialBattleManager(this, this, Teams, this, this, Lobby, new PvPModeResultManager(Lobby, Lobby), new TutorialPreparingBattleManager(), this, Analytics, Field.Scene.Random, Field.Scene.Log));
+    public TutorialBattleManager Tutorial() => Watch(new TutorialBattleManager(this, this, Teams, this, this, Lobby, new TutorialModeResultManager(Stats, Kills, Lobby), new TutorialPreparingBattleManager(), this, Analytics, Field.Scene.Random, Field.Scene.Log));
 
     private T Watch<T>(T manager)
         where T : IBattleManager

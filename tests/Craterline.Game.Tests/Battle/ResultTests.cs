@@ -102,26 +102,4 @@ public sealed class ResultTests
         Assert.Equal(calls, string.Join(" ", _lobby.Calls));
         Assert.Equal(0, _stats.PlayerMatches);
     }
-
-    /// <summary>A vehicle registry whose only behaviour is raising bot deaths.</summary>
-    private sealed class DyingVehicles : IVehicleManager
-    {
-        public event Action<IVehicle>? onEnemyVehicleDie;
-
-        public List<IVehicle> GetVehicles() => new();
-
-        public void AddVehicle(IVehicle vehicle)
-        {
-        }
-
-        public void DoReset()
-        {
-        }
-
-        public void KillBots(int count)
-        {
-            for (var i = 0; i < count; i++)
-                onEnemyVehicleDie?.Invoke(null!);
-        }
-    }
 }
