@@ -54,9 +54,16 @@ public sealed class DataCheck
     public bool Positive(string field, float value) =>
         That(float.IsFinite(value) && value > 0, field, "must be above 0", value);
 
+    /// <summary>The value is a finite number above zero and at most <paramref name="max"/> (see <see cref="DataBounds"/>).</summary>
+    public bool Positive(string field, float value, float max) =>
+        That(float.IsFinite(value) && value > 0 && value <= max, field, $"must be above 0 and at most {Show(max)}", value);
+
     /// <summary>The value is a finite number of zero or more.</summary>
     public bool NotNegative(string field, float value) =>
         That(float.IsFinite(value) && value >= 0, field, "must be 0 or more", value);
+
+    /// <summary>The value is a finite number from zero to <paramref name="max"/> (see <see cref="DataBounds"/>).</summary>
+    public bool NotNegative(string field, float value, float max) => InRange(field, value, 0f, max);
 
     /// <summary>The value lies in [<paramref name="min"/>, <paramref name="max"/>].</summary>
     public bool InRange(string field, float value, float min, float max) =>

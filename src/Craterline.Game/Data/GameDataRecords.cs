@@ -106,6 +106,7 @@ public static class GameDataRecords
         .Folder<BattleBalanceInfo>(BalanceFolder, BattleBalanceRules.Check)
         .Rule(BattleBalanceRules.CheckSet)
         .File<DefaultVehicleStat>(DefaultVehicleStatFile, DefaultVehicleStatRules.Check)
+        .Rule(DefaultVehicleStatRules.CheckAgainstBalance)
         .File<BotDataPreference>(BotDataPreferenceFile, BotAiRules.CheckPreference)
         .File<BotAiDifficultSetups>(BotAiDifficultSetupsFile, BotAiRules.CheckSetups)
         .Folder<LevelData>(LevelsFolder, LevelRules.CheckLevel)

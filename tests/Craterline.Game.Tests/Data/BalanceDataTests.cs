@@ -1,7 +1,9 @@
+using Craterline.Engine.Services;
 using Craterline.Game.Battle.Match;
 using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Lobby;
+using Craterline.Game.Weapons.Canon;
 
 namespace Craterline.Game.Tests.Data;
 
@@ -20,6 +22,41 @@ public sealed class BalanceDataTests : IDisposable
         Assert.Contains(balance, b => b.Name == BattleBalanceRules.TutorialName);
         Assert.Contains(balance, b => b.Name != BattleBalanceRules.TutorialName);
         Assert.Equal(Enum.GetValues<StatType>().Order(), data.Get<DefaultVehicleStat>().vehicleDefaultStat.Keys.Order());
+    }
+
+    [Fact]
+    public void With_the_shipped_stats_a_critical_shot_does_more_than_a_normal_one_for_the_player_and_every_bot_factor()
+    {
+        var data = GameDataRecords.Load();
+        var stats = data.Get<DefaultVehicleStat>().vehicleDefaultStat;
+        var botFactors = data.GetAll<BattleBalanceInfo>().SelectMany(b => b.Record.weightTeamInfos).SelectMany(t => t.value.IncrementStatsWeight).Select(w => w.value);
+
+        foreach (var factor in botFactors.Append(1f))
+        {
+            // A draw of 0 passes any chance above 0; the normal shot passes a chance of 0, which never crits.
+            var critical = CanonMath.RollCritical(new ScriptedRandomSource().EnqueueExact(0), stats[StatType.DMG] * factor, 100f, stats[StatType.CRIT_DMG] * factor);
+            var normal = CanonMath.RollCritical(new ScriptedRandomSource().EnqueueExact(0), stats[StatType.DMG] * factor, 0f, stats[StatType.CRIT_DMG] * factor);
+
+            Assert.True(critical.IsCrit && !normal.IsCrit);
+            Assert.True(critical.Damage > normal.Damage, $"factor {factor}: critical {critical.Damage} against normal {normal.Damage}");
+        }
+    }
+
+    // A critical hit deals damage × CRIT_DMG / 100: below 100 it would hurt less than a normal hit.
+    [Theory]
+    [InlineData("data/defaultVehicleStat.json", "\"CRIT_DMG\": 175", "\"CRIT_DMG\": 50", "vehicleDefaultStat.CRIT_DMG", "must be from 100 to 1000 (50)")]
+    [InlineData("data/defaultVehicleStat.json", "\"CRIT_DMG\": 175", "\"CRIT_DMG\": 99.5", "vehicleDefaultStat.CRIT_DMG", "must be from 100 to 1000")]
+    [InlineData("data/balance/tutorial.json", "\"IncrementStatsWeight\": [ { \"weight\": 1, \"value\": 0.6 } ]", "\"IncrementStatsWeight\": [ { \"weight\": 1, \"value\": 0.5 } ]", "weightTeamInfos[0].value.IncrementStatsWeight[0].value", "must keep the bots' critical hit at least a normal one")]
+    public void A_critical_hit_weaker_than_a_normal_one_stops_the_load(string file, string from, string to, string field, string rule)
+    {
+        var path = Path.Combine(_content.Root, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+
+        var error = Assert.Throws<DesignerDataException>(() => GameDataRecords.Load(_content.Root));
+
+        Assert.Contains(error.Violations, v => v.File == "content/" + file && v.Field == field && v.ToString().Contains(rule, StringComparison.Ordinal));
     }
 
     [Fact]
