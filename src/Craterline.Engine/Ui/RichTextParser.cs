@@ -8,15 +8,36 @@ namespace Craterline.Engine.Ui;
 /// Reads the markup of labels: <c>&lt;color=#RRGGBB&gt;</c> or <c>#RRGGBBAA</c>, <c>&lt;size=N&gt;</c> and <c>&lt;b&gt;</c>,
 /// each closed by its closing tag. A closing tag may carry a value (<c>&lt;/color=#FEE732&gt;</c>), which is ignored:
 /// designers write them that way. Tag names ignore case. Anything else between angle brackets, and a known tag with
-/// a bad value, is shown as written; a closing tag with nothing open is dropped.
+/// a bad value, is shown as written; a closing tag with nothing open is dropped. Between <c>&lt;noparse&gt;</c> and
+/// <c>&lt;/noparse&gt;</c> (or the end) nothing is read as a tag: <see cref="Escape"/> uses it to insert a name as
+/// plain text inside a label's own markup.
 /// </summary>
 public static class RichTextParser
 {
+    private const string NoParseOpen = "<noparse>";
+    private const string NoParseClose = "</noparse>";
+    private const string EscapedBracket = NoParseOpen + "<" + NoParseClose;
+
     private enum TagKind
     {
         Color,
         Size,
         Bold,
+    }
+
+    /// <summary>
+    /// <paramref name="text"/> as markup that shows exactly those characters, in the style around it: every '&lt;'
+    /// becomes a plain-text run, so a name like "&lt;/color&gt;&lt;size=300&gt;BIG" cannot restyle its label.
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return string.Empty;
+        }
+
+        // Only '<' opens a tag; a text without one reads as itself.
+        return text.Contains('<') ? text.Replace("<", EscapedBracket, StringComparison.Ordinal) : text;
     }
 
     /// <summary>Parses a label's markup; null reads as the empty text.</summary>
@@ -44,6 +65,17 @@ public static class RichTextParser
         while (i < markup.Length)
         {
             var c = markup[i];
+            if (c == '<' && string.Compare(markup, i, NoParseOpen, 0, NoParseOpen.Length, StringComparison.OrdinalIgnoreCase) == 0)
+            {
+                // A plain-text run, in the style around it, up to its closing tag or the end.
+                var from = i + NoParseOpen.Length;
+                var close = markup.IndexOf(NoParseClose, from, StringComparison.OrdinalIgnoreCase);
+                var to = close < 0 ? markup.Length : close;
+                visible.Append(markup, from, to - from);
+                i = close < 0 ? markup.Length : close + NoParseClose.Length;
+                continue;
+            }
+
             if (c == '<' && TryReadTag(markup, i, out var end, out var kind, out var closing, out var color, out var size))
             {
                 // Close the run so far before the style changes.

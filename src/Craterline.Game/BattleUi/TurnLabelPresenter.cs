@@ -1,5 +1,6 @@
 using System.Globalization;
 using Craterline.Engine.Rendering;
+using Craterline.Engine.Ui;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Vehicle;
@@ -20,9 +21,9 @@ public class TurnLabelPresenter
         _view.Show(false);
     }
 
-    /// <summary>The label text: the name in the colour's eight hexadecimal digits (red, green, blue, alpha).</summary>
+    /// <summary>The label text: the name, as plain text, in the colour's eight hexadecimal digits (red, green, blue, alpha).</summary>
     public static string FormatTurnText(string name, Color color) =>
-        "<color=#" + ToHexDigits(color) + ">" + name + " </color>'s TURN";
+        "<color=#" + ToHexDigits(color) + ">" + RichTextParser.Escape(name) + " </color>'s TURN";
 
     /// <summary>Each channel times 255, cut to a whole number, as two uppercase hexadecimal digits.</summary>
     public static string ToHexDigits(Color color) =>

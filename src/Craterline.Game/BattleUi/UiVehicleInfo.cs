@@ -29,7 +29,7 @@ public class UiVehicleInfo : Component
     {
         Detach();
         _vehicle = vehicle;
-        vehicleName.Value = vehicle.Name;
+        vehicleName.Value = RichTextParser.Escape(vehicle.Name);
         _stats = vehicle.StatController;
         _stats.onStatChange += UpdateHp;
         anchor.Target = vehicle.transform;

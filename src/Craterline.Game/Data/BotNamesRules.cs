@@ -14,7 +14,10 @@ public static class BotNamesRules
         if (!check.Present("names", data.names))
             return;
         for (var i = 0; i < data.names.Count; i++)
-            check.NotBlank($"names[{i}]", data.names[i]);
+        {
+            if (check.NotBlank($"names[{i}]", data.names[i]))
+                check.PlainText($"names[{i}]", data.names[i]);
+        }
         var distinct = data.names.Where(n => !string.IsNullOrWhiteSpace(n)).Distinct(StringComparer.Ordinal).Count();
         check.That(distinct >= 2, "names", "must hold at least two different names", distinct);
     }

@@ -77,6 +77,10 @@ public sealed class DataCheck
     public bool NotBlank(string field, string? text) =>
         That(!string.IsNullOrWhiteSpace(text), field, "must not be empty", text);
 
+    /// <summary>The text, when given, holds no markup brackets: labels show designer text inside markup of their own.</summary>
+    public bool PlainText(string field, string? text) =>
+        That(text == null || text.IndexOfAny(['<', '>']) < 0, field, "must be plain text without '<' or '>' (a label would read them as markup)", text);
+
     /// <summary>The list is present and holds at least one item.</summary>
     public bool NotEmpty<T>(string field, IReadOnlyCollection<T>? items) =>
         That(items is { Count: > 0 }, field, "must hold at least one item", items?.Count);

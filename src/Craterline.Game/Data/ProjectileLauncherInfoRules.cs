@@ -20,7 +20,8 @@ public static class ProjectileLauncherInfoRules
             var info = infos.launchers[i];
             if (!check.Present(at, info))
                 continue;
-            check.NotBlank($"{at}.Name", info.Name);
+            if (check.NotBlank($"{at}.Name", info.Name))
+                check.PlainText($"{at}.Name", info.Name);
             if (check.NotBlank($"{at}.Icon", info.Icon))
                 check.That(IsSpriteName(info.Icon), $"{at}.Icon", "must be a sprite name from content/sprites, without folder or \".json\"", info.Icon);
             check.Defined($"{at}.type", info.type);

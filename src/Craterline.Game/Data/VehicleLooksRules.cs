@@ -32,7 +32,8 @@ public static class VehicleLooksRules
                 var color = looks.colors[i];
                 if (!check.Present(at, color))
                     continue;
-                check.NotBlank($"{at}.name", color.name);
+                if (check.NotBlank($"{at}.name", color.name))
+                    check.PlainText($"{at}.name", color.name);
                 // A see-through tank is lost against the sky.
                 check.That(color.mainColor.A >= 0.5f, $"{at}.mainColor", "must be mostly opaque (alpha at least 0.5)", color.mainColor);
                 check.That(color.extraColor.A >= 0.5f, $"{at}.extraColor", "must be mostly opaque (alpha at least 0.5)", color.extraColor);
@@ -46,7 +47,8 @@ public static class VehicleLooksRules
     {
         if (!check.Present(at, skin))
             return;
-        check.NotBlank($"{at}.name", skin!.name);
+        if (check.NotBlank($"{at}.name", skin!.name))
+            check.PlainText($"{at}.name", skin.name);
         SpriteName(check, $"{at}.hull", skin.hull);
         SpriteName(check, $"{at}.turret", skin.turret);
         SpriteName(check, $"{at}.barrel", skin.barrel);

@@ -30,6 +30,8 @@ public class RichTextParserTests
     [InlineData("open <b", "open <b", "\"open <b\"|-|0|")]
     [InlineData("stray</color></b> end", "stray end", "\"stray end\"|-|0|")]
     [InlineData("<b></b>", "", "")]
+    [InlineData("<b><noparse><size=9>x</b></noparse></b>", "<size=9>x</b>", "<size=9>x</b>|-|0|b")]
+    [InlineData("<NoParse><b>to the end", "<b>to the end", "\"<b>to the end\"|-|0|")]
     [InlineData("<color=#FF0000>Красный</color> танк", "Красный танк", "Красный|#FF0000FF|0| + \" танк\"|-|0|")]
     public void Parses_markup_into_visible_text_and_runs(string markup, string visible, string runs)
     {
@@ -53,6 +55,22 @@ public class RichTextParserTests
         }
 
         Assert.Equal(text.Visible.Length, next);
+    }
+
+    // A name set inside a label's own markup shows as typed and in the label's style, whatever brackets it holds.
+    [Theory]
+    [InlineData("</color><size=300>BIG")]
+    [InlineData("<noparse></noparse><b>")]
+    [InlineData("a</noparse>b<")]
+    [InlineData("<<>>")]
+    [InlineData("plain name")]
+    public void An_escaped_name_shows_as_written_in_the_style_around_it(string name)
+    {
+        var text = RichTextParser.Parse("<color=#FF0000>" + RichTextParser.Escape(name) + " </color>'s TURN");
+
+        Assert.Equal(name + " 's TURN", text.Visible);
+        Assert.Equal(2, text.Runs.Count);
+        Assert.Equal((name.Length + 1, Color.ParseHex("#FF0000")), (text.Runs[0].Length, text.Runs[0].Style.Color));
     }
 
     [Fact]

@@ -26,6 +26,45 @@ public class HudTests
         Assert.Equal("<color=#" + hex + ">Blue </color>'s TURN", TurnLabelPresenter.FormatTurnText("Blue", new Color(r, g, b, a)));
     }
 
+    // A side's or launcher's name is text to show, not markup: each label keeps its own style around it.
+    [Theory]
+    [InlineData("turn label", "</color><size=300>BIG 's TURN")]
+    [InlineData("tank widget", "</color><size=300>BIG")]
+    [InlineData("team indicator", "</color><size=300>BIG")]
+    [InlineData("weapon button", "</color><size=300>BIG")]
+    public void A_name_holding_markup_shows_as_written_in_every_label(string label, string visible)
+    {
+        const string name = "</color><size=300>BIG";
+        using var ui = new HudFixture();
+        Craterline.Engine.Ui.Text text;
+        switch (label)
+        {
+            case "turn label":
+                ui.Hud.TurnLabel.SetName(TurnLabelPresenter.FormatTurnText(name, Color.ParseHex("#2F7BEA")));
+                text = ui.Hud.TurnLabel.turnText;
+                break;
+            case "tank widget":
+                var registry = new Registry();
+                var widgets = new VehicleInfoPresenter(ui.Hud.VehicleInfoTemplate, ui.Hud.VehicleInfoParent, registry);
+                var tank = StatTank.Create(ui.Host.Scene, name);
+                registry.Add(tank);
+                text = widgets.GetWidget(tank)!.vehicleName;
+                break;
+            case "team indicator":
+                var view = (Craterline.Game.Battle.Teams.TeamIndicatorView)ui.Host.Scene.Instantiate(Craterline.Game.Root.TeamIndicatorTemplate.Create(), ui.Hud.Canvas.Transform);
+                view.SetTeamInfo(name, 2, Color.White);
+                text = view.nameText;
+                break;
+            default:
+                ui.Hud.WeaponButton.SetlauncherInfo(new Craterline.Game.Weapons.Launchers.ProjectileLauncherInfo { Name = name, Icon = "icon_rocket" }, 3);
+                text = ui.Hud.WeaponButton.weaponName;
+                break;
+        }
+
+        Assert.Equal(visible, text.Parsed.Visible);
+        Assert.All(text.Parsed.Runs, run => Assert.Equal(0f, run.Style.Size));
+    }
+
     [Fact]
     public void A_turn_start_shows_the_label_for_2000_ms_then_fades_it_over_a_second()
     {

@@ -25,7 +25,7 @@ public class TeamIndicatorView : MonoDestroyable, ITeamIndicatorView
 
     public void SetTeamInfo(string name, int count, Color clr)
     {
-        nameText.Value = name;
+        nameText.Value = RichTextParser.Escape(name);
         teamColor = clr;
         teamCount = count;
         for (var i = 0; i < teamIndicators.Count; i++)

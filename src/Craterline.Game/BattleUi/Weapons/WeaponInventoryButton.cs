@@ -43,7 +43,7 @@ public class WeaponInventoryButton : MonoDestroyable, IInventoryButton, IGameObj
 
     public void SetlauncherInfo(ProjectileLauncherInfo info, int count)
     {
-        weaponName.Value = info.Name;
+        weaponName.Value = RichTextParser.Escape(info.Name);
         iconImage.Sprite = sprites != null && sprites.TryGet(info.Icon, out var sprite) ? sprite : null;
         // An image without a sprite draws a plain block: a launcher whose icon is missing shows none instead.
         iconImage.GameObject.SetActive(iconImage.Sprite != null);
