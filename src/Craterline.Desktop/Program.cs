@@ -46,6 +46,7 @@ public static class Program
         {
             host.Scene.Services.Set(data);
             host.Scene.Services.Set<IKeyValueStore>(playerData!.Store);
+            host.Scene.Services.Set<IDamagedValueArchive>(new FileDamagedValueArchive(playerData.Path, host.Scene.Clock));
             host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
             var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));

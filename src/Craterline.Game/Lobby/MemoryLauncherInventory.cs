@@ -1,11 +1,12 @@
+using Craterline.Game.Persistence.Records;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Launchers;
 
 namespace Craterline.Game.Lobby;
 
 /// <summary>
-/// The player's launcher charges held in memory only, for the desktop until the saved charges exist. It starts as
-/// a first start does (2 rockets, nothing else) and, while a battle inventory is linked, takes every count the
+/// The player's launcher charges until the launcher shop exists: it starts from the saved charges (or, without them,
+/// as a first start does: 2 rockets, nothing else) and, while a battle inventory is linked, takes every count the
 /// battle reports.
 /// </summary>
 public sealed class MemoryLauncherInventory : ILauncherInventory, IBattleInventoryLinker
@@ -15,10 +16,20 @@ public sealed class MemoryLauncherInventory : ILauncherInventory, IBattleInvento
 
     private readonly Dictionary<ProjectileLauncherType, ProjectileViewData> _inventory = new();
 
-    public MemoryLauncherInventory(ProjectileLauncherInfos launchers)
+    /// <param name="saved">The saved charges: the first entry of a launcher's type gives its count and purchases
+    /// (none gives 0 and 0); entries of launchers that are not configured are dropped. Null for a first start.</param>
+    public MemoryLauncherInventory(ProjectileLauncherInfos launchers, IReadOnlyList<ProjectileSaveData>? saved = null)
     {
         foreach (var info in launchers.launchers)
-            _inventory[info.type] = new ProjectileViewData(info, info.type == ProjectileLauncherType.RocketLauncher ? FirstStartRockets : 0);
+        {
+            if (saved == null)
+            {
+                _inventory[info.type] = new ProjectileViewData(info, info.type == ProjectileLauncherType.RocketLauncher ? FirstStartRockets : 0);
+                continue;
+            }
+            var entry = saved.FirstOrDefault(e => e.ProjectileType == info.type);
+            _inventory[info.type] = new ProjectileViewData(info, entry?.Count ?? 0) { PurchasesCount = entry?.PurchasesCount ?? 0 };
+        }
     }
 
     public IReadOnlyDictionary<ProjectileLauncherType, ProjectileViewData> Inventory => _inventory;

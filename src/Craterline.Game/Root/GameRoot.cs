@@ -2,6 +2,7 @@ using Craterline.Engine.Physics;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
+using Craterline.Engine.Storage;
 using Craterline.Engine.Ui;
 using Craterline.Game.Ai;
 using Craterline.Game.Analytics;
@@ -25,6 +26,7 @@ using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
+using Craterline.Game.Persistence;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Canon;
@@ -54,11 +56,16 @@ public sealed class GameRoot
     public GameScene Scene { get; }
 
     // Lobby stand-ins.
-    public MemoryPlayerStatisticManager Statistics { get; private set; } = null!;
-    public MemoryCurrencyManager Wallet { get; private set; } = null!;
+    public SavePipeline Saves { get; private set; } = null!;
+    public PlayerStatisticManager Statistics { get; private set; } = null!;
+    public CurrencyManager Wallet { get; private set; } = null!;
     public MemoryLeagueSystem League { get; private set; } = null!;
     public MemoryChestRewardManager Chests { get; private set; } = null!;
+    /// <summary>The player's saved charges.</summary>
     public MemoryLauncherInventory LauncherCharges { get; private set; } = null!;
+
+    /// <summary>The charges battles start from and write back to: <see cref="LauncherCharges"/>, or a copy under <c>--charges</c>.</summary>
+    public MemoryLauncherInventory BattleCharges { get; private set; } = null!;
     public IAnalyticManager Analytics { get; private set; } = null!;
 
     // Battle side.
@@ -104,13 +111,20 @@ public sealed class GameRoot
     {
         Scene.Application.TargetFrameRate = 60;
         var sdk = new SDKContainer(Scene.Services.Get<IAnalyticsSdk>(), Scene.Services.Get<ISocialPlatform>(), Scene.Log);
-        Wallet = new MemoryCurrencyManager();
+        Saves = CreateSaveLoaders(data);
+        Wallet = new CurrencyManager(Saves.Currency.Data.currency);
         League = new MemoryLeagueSystem(Divisions(data)[0]);
-        LauncherCharges = new MemoryLauncherInventory(data.Get<ProjectileLauncherInfos>());
+        var launchers = data.Get<ProjectileLauncherInfos>();
+        LauncherCharges = BattleCharges = new MemoryLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
         if (options.Charges is { } charges)
-            LauncherCharges.SetAll(charges);
+        {
+            // A development aid: the battles get their own copy, so the saved charges never see it.
+            BattleCharges = new MemoryLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
+            BattleCharges.SetAll(charges);
+        }
         Chests = new MemoryChestRewardManager();
-        Statistics = new MemoryPlayerStatisticManager();
+        var saved = Saves.PlayerStatistic.Data;
+        Statistics = new PlayerStatisticManager(saved.playersWin, saved.playersLose, saved.matchesPlayed, saved.playersKills);
         sdk.Init(Statistics);
         Analytics = sdk.AnalyticManager;
     }
@@ -202,7 +216,7 @@ public sealed class GameRoot
         var visuals = new VehicleVisualSelector(skins, colors, new BotVisualSelector(skins, colors, scene.Random));
         var names = scene.CreateObject("Names").AddComponent<BotNameSelector>();
         names.names = data.Get<BotNamesData>().names.ToList();
-        names.Init("Player");
+        names.Init(Saves.PlayerStatistic.Data.playerNickname);
         var teamFabric = new TeamFabric(Teams, VehicleFabric, Launchers);
 
         // The battle reset, the match data and the reckonings.
@@ -214,7 +228,7 @@ public sealed class GameRoot
         matchData.levelTemplates = name => LevelTemplates.Get(name);
         matchData.botDataPreference = data.Get<BotDataPreference>();
         matchData.botAiDifficultSetups = data.Get<BotAiDifficultSetups>().setups;
-        matchData.Init(balance, LauncherCharges, visuals, names, new PlayerTeamSizeHolder { PlayerTeamSize = options.TeamSize }, new StatController(defaults.vehicleDefaultStat), cards, defaults, cards);
+        matchData.Init(balance, BattleCharges, visuals, names, new PlayerTeamSizeHolder { PlayerTeamSize = options.TeamSize }, new StatController(defaults.vehicleDefaultStat), cards, defaults, cards);
         var kills = new MatchKillTally(Vehicles, Statistics);
         var pveResults = new BattleResultManager(Statistics, kills, Wallet, League, Chests);
         Flow = BattleFlowScreen.Build(scene);
@@ -223,7 +237,7 @@ public sealed class GameRoot
         var pvpResults = new PvPModeResultManager(Wallet, Chests);
 
         // Modes, the loader and where a battle's end leads.
-        Modes = new GameModeFabric(Levels, teamFabric, Teams, Turns, matchData, LauncherCharges, pveResults, tutorialResults, pvpResults, preparing, new NoBattleTutorial(), Analytics, scene.Random, scene.Log);
+        Modes = new GameModeFabric(Levels, teamFabric, Teams, Turns, matchData, BattleCharges, pveResults, tutorialResults, pvpResults, preparing, new NoBattleTutorial(), Analytics, scene.Random, scene.Log);
         NextBattle = new NextBattleRelay(scene, BattleMode.PVP, options.LingerMs);
         var selector = new BattleModeSelector(Modes, [Reset, TurnEnd, NextBattle]);
         Loader = new BattleLoader(selector, scene.Application, scene.Log);
@@ -236,6 +250,22 @@ public sealed class GameRoot
 
         // The lobby's stand-in is what the first fade rises over.
         Flow.Lobby.Show(true);
+
+        // Last: every model exists, so saving can start.
+        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Wallet = Wallet, Statistics = Statistics, Nickname = names });
+    }
+
+    /// <summary>The save pipeline over the scene's store, loaded; a store or archive not registered is kept in memory.</summary>
+    private SavePipeline CreateSaveLoaders(DesignerData data)
+    {
+        var services = Scene.Services;
+        var store = services.TryGet<IKeyValueStore>(out var registered) ? registered : new MemoryKeyValueStore();
+        var archive = services.TryGet<IDamagedValueArchive>(out var kept) ? kept : new MemoryDamagedValueArchive();
+        var looks = data.Get<VehicleLooks>();
+        // Until the shop's item records exist, an item's id is its designer name and only the first one is owned at first.
+        var skins = looks.skins.Select((skin, index) => new ItemData(skin.name, index == 0));
+        var colors = looks.colors.Select((color, index) => new ItemData(color.name, index == 0));
+        return SavePipeline.CreateSaveLoaders(store, archive, skins, colors, Scene.Clock, Scene.Log);
     }
 
     private static ShovelBehaviour CreateShovel(GameScene scene)

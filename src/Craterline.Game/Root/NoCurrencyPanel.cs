@@ -8,4 +8,8 @@ public sealed class NoCurrencyPanel : ICurrencyPanel
     public void Show(bool val)
     {
     }
+
+    public void SetCoins(int coins)
+    {
+    }
 }

@@ -10,7 +10,7 @@ public sealed class AnalyticManagerTests
     private readonly AnalyticsRecorder _sdk = new();
     private readonly LogRing _log = new();
     private readonly OfflineSocialPlatform _social = new();
-    private readonly MemoryPlayerStatisticManager _statistics = new();
+    private readonly PlayerStatisticManager _statistics = new();
     private readonly SDKContainer _container;
 
     public AnalyticManagerTests()
@@ -150,7 +150,7 @@ public sealed class AnalyticManagerTests
         {
             using var sink = new JsonLinesAnalyticsSdk(folder, _log);
             var container = new SDKContainer(sink, new OfflineSocialPlatform(), _log);
-            container.Init(new MemoryPlayerStatisticManager(2));
+            container.Init(new PlayerStatisticManager(playerMatches: 2));
 
             container.AnalyticManager.LevelStartEvent(BattleMode.PVP);
             container.AnalyticManager.LevelFinishEvent(BattleMode.PVP, false);

@@ -234,6 +234,10 @@ public sealed class LoaderTests : IDisposable, IGameModeFabric
         {
         }
 
+        public void SetCoins(int coins)
+        {
+        }
+
         public void ShowMatchPanel(bool val) => log.Add("exit part " + val);
 
         private sealed class Panel : Craterline.Game.Core.IUiPanel

@@ -40,7 +40,7 @@ public sealed class MatchDataTests : IDisposable
         _lobby.SetCharges(ProjectileLauncherType.HealLauncher, 0);
         _tutorial.levels = ["TutorialLevel"];
         _tutorial.rewardMatchData = new RewardMatchData(0, 50, 50, 7, 0);
-        _builder.Init(new BattleBalanceManager(_lobby, [balance], _tutorial, new MemoryPlayerStatisticManager(), _field.Host.Log), _lobby, _looks.Selector(_field.Scene.Random), _looks, _teamSize, _playerStats, _lobby, Defaults, _lobby);
+        _builder.Init(new BattleBalanceManager(_lobby, [balance], _tutorial, new PlayerStatisticManager(), _field.Host.Log), _lobby, _looks.Selector(_field.Scene.Random), _looks, _teamSize, _playerStats, _lobby, Defaults, _lobby);
     }
 
     private LogRing Log => _field.Host.Log;

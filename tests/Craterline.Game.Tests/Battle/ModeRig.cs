@@ -34,7 +34,7 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
     public EventLog Log => Field.Log;
     public TeamController Teams { get; } = new();
     public FakeLobby Lobby { get; } = new();
-    public MemoryPlayerStatisticManager Stats { get; } = new();
+    public PlayerStatisticManager Stats { get; } = new();
     public AnalyticManager Analytics { get; }
     public DyingVehicles Vehicles { get; } = new();
     public MatchKillTally Kills { get; }

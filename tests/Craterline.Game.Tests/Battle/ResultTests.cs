@@ -13,7 +13,7 @@ public sealed class ResultTests
     private static readonly RewardMatchData Reward = new(goldPerKill: 10, goldPerWin: 100, goldPerLose: 30, cupsPerWin: 20, cupsPerLose: -5);
 
     private readonly FakeLobby _lobby = new();
-    private readonly MemoryPlayerStatisticManager _stats = new();
+    private readonly PlayerStatisticManager _stats = new();
     private readonly DyingVehicles _vehicles = new();
     private readonly MatchKillTally _kills;
 

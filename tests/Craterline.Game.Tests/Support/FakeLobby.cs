@@ -23,6 +23,16 @@ public sealed class FakeLobby : ICurrencyManager, ILeagueSystem, IChestRewardMan
     public int BotTeamCardLevel { get; set; } = 4;
     public List<BotAiCardInfo> BotCards { get; } = new();
 
+#pragma warning disable CS0067
+    public event Action<CurrencyType, int>? OnCurrencyChanged;
+#pragma warning restore CS0067
+
+    public IReadOnlyDictionary<CurrencyType, int> Currency => new Dictionary<CurrencyType, int> { [CurrencyType.Coins] = Coins, [CurrencyType.Gems] = 0 };
+
+    public void SetCurrency(CurrencyType type, int value) => Coins = Math.Max(0, value);
+
+    public bool IsEnough(CurrencyType type, int price) => Coins >= price;
+
     public void AddCurrency(CurrencyType type, int currency)
     {
         Coins = Math.Max(0, Coins + currency);

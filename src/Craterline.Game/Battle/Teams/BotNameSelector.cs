@@ -1,5 +1,6 @@
 using Craterline.Engine.Scene;
 using Craterline.Game.Core;
+using Craterline.Game.Lobby;
 using R3;
 
 namespace Craterline.Game.Battle.Teams;
@@ -22,8 +23,8 @@ public class BotNameSelector : Component, INameSelector, INameManager
     public ReactiveProperty<string> PlayerName =>
         _playerName ?? throw new InvalidOperationException("BotNameSelector.Init has not run: no player name yet");
 
-    /// <summary>Creates the player's nickname with the saved value.</summary>
-    public void Init(string playerName) => _playerName = new ReactiveProperty<string>(playerName);
+    /// <summary>Creates the player's nickname with the saved value; it keeps only clean text, whoever writes it.</summary>
+    public void Init(string playerName) => _playerName = new NicknameProperty(playerName);
 
     /// <exception cref="InvalidOperationException">No name is configured at all.</exception>
     public string GetRandomName()
