@@ -123,10 +123,7 @@ public sealed class ParticleEmitter : Renderer
     public void Emit(int count)
     {
         EnsureCapacity();
-        for (var i = 0; i < count; i++)
-        {
-            Spawn();
-        }
+        SpawnUpTo(count);
     }
 
     /// <summary>Advances emission and particles by a time step in seconds.</summary>
@@ -162,10 +159,17 @@ public sealed class ParticleEmitter : Renderer
         var from = _cycleTime;
         var to = _cycleTime + deltaTime;
         _emitCarry += RateOverTime * deltaTime;
-        while (_emitCarry >= 1f)
+        if (_emitCarry >= 1f)
         {
-            _emitCarry -= 1f;
-            Spawn();
+            // Whole particles due now, never more than there is room for: a huge rate (where subtracting 1 changes
+            // nothing) or a non-finite one still ends the step, and the fraction carries over.
+            var due = MathF.Floor(_emitCarry);
+            _emitCarry = float.IsFinite(_emitCarry) ? _emitCarry - due : 0f;
+            SpawnUpTo(due);
+        }
+        else if (!float.IsFinite(_emitCarry))
+        {
+            _emitCarry = 0f;
         }
 
         EmitBursts(from, MathF.Min(to, Duration));
@@ -214,10 +218,7 @@ public sealed class ParticleEmitter : Renderer
         {
             if (burst.Time > afterTime && burst.Time <= untilTime)
             {
-                for (var i = 0; i < burst.Count; i++)
-                {
-                    Spawn();
-                }
+                SpawnUpTo(burst.Count);
             }
         }
     }
@@ -230,6 +231,17 @@ public sealed class ParticleEmitter : Renderer
             _count = Math.Min(_count, resized.Length);
             Array.Copy(_particles, resized, _count);
             _particles = resized;
+        }
+    }
+
+    // Spawns count particles, or as many as there is room for: the loop is bounded by the capacity whatever count is.
+    private void SpawnUpTo(float count)
+    {
+        var room = _particles.Length - _count;
+        var n = count >= room ? room : (int)MathF.Max(count, 0f);
+        for (var i = 0; i < n; i++)
+        {
+            Spawn();
         }
     }
 

@@ -25,19 +25,13 @@ public static class BarrelRules
             }
             check.Defined($"{field}.damagableObjectType", barrel.damagableObjectType);
             check.NotBlank($"{field}.sprite", barrel.sprite);
-            check.Positive($"{field}.scale", barrel.scale);
-            check.Positive($"{field}.width", barrel.width);
-            check.Positive($"{field}.height", barrel.height);
-            check.Positive($"{field}.mass", barrel.mass);
-            check.NotNegative($"{field}.friction", barrel.friction);
+            check.Positive($"{field}.scale", barrel.scale, DataBounds.Scale);
+            check.Positive($"{field}.width", barrel.width, DataBounds.BodySize);
+            check.Positive($"{field}.height", barrel.height, DataBounds.BodySize);
+            check.Positive($"{field}.mass", barrel.mass, DataBounds.Mass);
+            check.NotNegative($"{field}.friction", barrel.friction, DataBounds.Scale);
             check.Defined($"{field}.FXType", barrel.FXType);
-            check.NotNegative($"{field}.digObjectInfo.digRadius", barrel.digObjectInfo.digRadius);
-            check.NotNegative($"{field}.digObjectInfo.digTankHitRadius", barrel.digObjectInfo.digTankHitRadius);
-            check.NotNegative($"{field}.digObjectInfo.SearchGroundRadiusOnHit", barrel.digObjectInfo.SearchGroundRadiusOnHit);
-            check.That(float.IsFinite(barrel.damageObjectInfo.DamageMultiplyer), $"{field}.damageObjectInfo.DamageMultiplyer", "must be a number", barrel.damageObjectInfo.DamageMultiplyer);
-            // The blast finds its targets within this radius: 0 would set off nothing, not even the next barrel.
-            check.Positive($"{field}.damageObjectInfo.DamageRadius", barrel.damageObjectInfo.DamageRadius);
-            check.NotNegative($"{field}.damageObjectInfo.jumpForceOnHit", barrel.damageObjectInfo.jumpForceOnHit);
+            ImpactRules.Check(check, field + ".", barrel.digObjectInfo, barrel.damageObjectInfo);
             if (!barrel.firesProjectiles)
                 continue;
             if (check.Defined($"{field}.launcherType", barrel.launcherType))
@@ -47,8 +41,8 @@ public static class BarrelRules
             }
             check.Defined($"{field}.projectileType", barrel.projectileType);
             if (check.That(barrel.projectileCountMin >= 0, $"{field}.projectileCountMin", "must be 0 or more", barrel.projectileCountMin))
-                check.That(barrel.projectileCountMax >= barrel.projectileCountMin, $"{field}.projectileCountMax", "must be projectileCountMin or more (the count is drawn below it)", barrel.projectileCountMax);
-            if (check.Positive($"{field}.fireForceMin", barrel.fireForceMin))
+                check.That(barrel.projectileCountMax >= barrel.projectileCountMin && barrel.projectileCountMax <= DataBounds.FanProjectiles, $"{field}.projectileCountMax", $"must be projectileCountMin or more (the count is drawn below it) and at most {DataBounds.FanProjectiles}", barrel.projectileCountMax);
+            if (check.Positive($"{field}.fireForceMin", barrel.fireForceMin, DataBounds.Impulse))
                 check.That(float.IsFinite(barrel.fireForceMax) && barrel.fireForceMax >= barrel.fireForceMin, $"{field}.fireForceMax", "must be fireForceMin or more", barrel.fireForceMax);
         }
     }

@@ -20,10 +20,12 @@ public static class BattleBalanceRules
         if (check.Present("rewardMatchData", info.rewardMatchData))
         {
             var reward = info.rewardMatchData;
-            check.That(reward.goldPerKill >= 0, "rewardMatchData.goldPerKill", "must be 0 or more", reward.goldPerKill);
-            check.That(reward.goldPerWin >= 0, "rewardMatchData.goldPerWin", "must be 0 or more", reward.goldPerWin);
-            check.That(reward.goldPerLose >= 0, "rewardMatchData.goldPerLose", "must be 0 or more", reward.goldPerLose);
-            check.That(reward.cupsPerWin >= 0, "rewardMatchData.cupsPerWin", "must be 0 or more", reward.cupsPerWin);
+            check.InRange("rewardMatchData.goldPerKill", reward.goldPerKill, 0, DataBounds.Reward);
+            check.InRange("rewardMatchData.goldPerWin", reward.goldPerWin, 0, DataBounds.Reward);
+            check.InRange("rewardMatchData.goldPerLose", reward.goldPerLose, 0, DataBounds.Reward);
+            check.InRange("rewardMatchData.cupsPerWin", reward.cupsPerWin, 0, DataBounds.Reward);
+            // A loss may take cups away.
+            check.InRange("rewardMatchData.cupsPerLose", reward.cupsPerLose, -DataBounds.Reward, DataBounds.Reward);
         }
 
         if (check.Present("damagableObjectsBalance", info.damagableObjectsBalance))
@@ -42,9 +44,10 @@ public static class BattleBalanceRules
     private static void CheckObjects(DamagableObjectsBalance objects, DataCheck check)
     {
         const string field = "damagableObjectsBalance";
-        check.NotNegative(field + ".baseDamage", objects.baseDamage);
+        check.NotNegative(field + ".baseDamage", objects.baseDamage, DataBounds.HitPoints);
         check.That(objects.minObjectLimiter >= 0, field + ".minObjectLimiter", "must be 0 or more", objects.minObjectLimiter);
-        check.That(objects.maxObjectLimiter >= objects.minObjectLimiter, field + ".maxObjectLimiter", "must be at least minObjectLimiter (the count is drawn from [min, max))", objects.maxObjectLimiter);
+        check.That(objects.maxObjectLimiter >= objects.minObjectLimiter && objects.maxObjectLimiter <= DataBounds.LevelObjects, field + ".maxObjectLimiter",
+            $"must be at least minObjectLimiter (the count is drawn from [min, max)) and at most {DataBounds.LevelObjects}", objects.maxObjectLimiter);
 
         // A kind is drawn for every object placed.
         if (objects.maxObjectLimiter > 0)
@@ -58,13 +61,14 @@ public static class BattleBalanceRules
         if (WeightedListRules.Check(check, field + ".teamSize", team.teamSize))
         {
             for (var i = 0; i < team.teamSize.Count; i++)
-                check.That(team.teamSize[i].value >= 1, $"{field}.teamSize[{i}].value", "must be at least 1 tank", team.teamSize[i].value);
+                check.That(team.teamSize[i].value >= 1 && team.teamSize[i].value <= LevelRules.LargestTeamSize, $"{field}.teamSize[{i}].value",
+                    $"must be from 1 to {LevelRules.LargestTeamSize} tanks (the levels hold spawn points for two sides of that size)", team.teamSize[i].value);
         }
 
         if (WeightedListRules.Check(check, field + ".IncrementStatsWeight", team.IncrementStatsWeight))
         {
             for (var i = 0; i < team.IncrementStatsWeight.Count; i++)
-                check.Positive($"{field}.IncrementStatsWeight[{i}].value", team.IncrementStatsWeight[i].value);
+                check.Positive($"{field}.IncrementStatsWeight[{i}].value", team.IncrementStatsWeight[i].value, DataBounds.StatFactor);
         }
 
         if (WeightedListRules.Check(check, field + ".enemyDifficulties", team.enemyDifficulties))
@@ -96,7 +100,7 @@ public static class BattleBalanceRules
             var cardField = $"{field}.CardsBalance[{i}].value";
             if (!check.Present(cardField, cards))
                 continue;
-            check.That(cards.cardsCount >= 0, cardField + ".cardsCount", "must be 0 or more", cards.cardsCount);
+            check.InRange(cardField + ".cardsCount", cards.cardsCount, 0, DataBounds.CardPoints);
             if (check.Present(cardField + ".weights", cards.weights))
             {
                 foreach (var (type, weight) in cards.weights)

@@ -12,13 +12,13 @@ public static class CanonSetupRules
     /// <summary>A usable force floor, a preview that advances in time, a drawable dot row.</summary>
     public static void Check(CanonSetup setup, DataCheck check)
     {
-        check.NotNegative("minFireForce", setup.minFireForce);
+        check.NotNegative("minFireForce", setup.minFireForce, DataBounds.Impulse);
         check.That(float.IsFinite(setup.pivot.X) && float.IsFinite(setup.pivot.Y), "pivot", "must be finite", setup.pivot);
-        check.NotNegative("muzzleOffset", setup.muzzleOffset);
+        check.NotNegative("muzzleOffset", setup.muzzleOffset, DataBounds.BodySize);
         // A zero step stacks every dot on the muzzle: the preview would show nothing.
-        check.Positive("step", setup.step);
+        check.Positive("step", setup.step, DataBounds.Seconds);
         check.InRange("dotCount", setup.dotCount, 2, 64);
-        check.Positive("dotRadius", setup.dotRadius);
+        check.Positive("dotRadius", setup.dotRadius, DataBounds.BodySize);
         check.That(setup.dotColor.A > 0, "dotColor", "must not be fully transparent (give \"#RRGGBB\" or \"#RRGGBBAA\")", setup.dotColor.ToHex());
         if (check.NotBlank("arrowSprite", setup.arrowSprite))
             check.That(setup.arrowSprite.IndexOfAny(['/', '\\']) < 0 && !setup.arrowSprite.EndsWith(".json", StringComparison.OrdinalIgnoreCase),

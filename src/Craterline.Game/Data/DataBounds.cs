@@ -35,6 +35,15 @@ public static class DataBounds
     /// <summary>World units per second of a particle's launch, or per second squared of its gravity.</summary>
     public const float ParticleSpeed = 1000f;
 
+    /// <summary>Per second: a tank's turning speed in degrees, or its rotation smoothing rate.</summary>
+    public const float TurnRate = 3600f;
+
+    /// <summary>World units: the size of the water or of one texture repeat.</summary>
+    public const float LevelSize = 10000f;
+
+    /// <summary>World units: the finest spacing of a ground's surface samples (each piece keeps a ring of them).</summary>
+    public const float FinestSurfaceStep = 0.05f;
+
     /// <summary>Hit points and damage of a tank's stats.</summary>
     public const float HitPoints = 100000f;
 
@@ -55,4 +64,10 @@ public static class DataBounds
 
     /// <summary>Projectiles one barrel's fan may fire.</summary>
     public const int FanProjectiles = 50;
+
+    /// <summary>Upgrade-card points a bot side may be given (each is placed one at a time).</summary>
+    public const int CardPoints = 1000;
+
+    /// <summary>Coins or cups one battle may pay.</summary>
+    public const int Reward = 1_000_000;
 }

@@ -10,7 +10,7 @@ public static class EffectRecordRules
     public static void Check(EffectRecord effect, DataCheck check)
     {
         check.Defined("type", effect.type);
-        check.Positive("lifeTime", effect.lifeTime);
+        check.Positive("lifeTime", effect.lifeTime, DataBounds.Seconds);
         check.InRange("volume", effect.volume, 0f, 1f);
         if (effect.sound is { } sound)
             check.Defined("sound", sound);

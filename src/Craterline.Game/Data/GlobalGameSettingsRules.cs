@@ -32,7 +32,7 @@ public static class GlobalGameSettingsRules
             check.That((settings.groundMask & (1 << settings.groundLayer)) != 0, "groundMask", "must hold groundLayer", settings.groundLayer);
 
         check.InRange("minExplosionCoef", settings.minExplosionCoef, 0f, 1f);
-        check.NotNegative("jumpForceMultiplier", settings.jumpForceMultiplier);
+        check.NotNegative("jumpForceMultiplier", settings.jumpForceMultiplier, DataBounds.StatFactor);
 
         // An absent colour reads as transparent black: the numbers would be invisible.
         check.That(settings.hitColor.A > 0, "hitColor", "must not be fully transparent (give \"#RRGGBB\" or \"#RRGGBBAA\")", settings.hitColor.ToHex());

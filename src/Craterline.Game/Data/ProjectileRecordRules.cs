@@ -17,23 +17,15 @@ public static class ProjectileRecordRules
     {
         bool typeKnown = check.Defined("projectileType", projectile.projectileType);
         bool kindKnown = check.Defined("kind", projectile.kind);
-        check.Positive("mass", projectile.mass);
-        check.NotNegative("gravityScale", projectile.gravityScale);
-        check.Positive("colliderRadius", projectile.colliderRadius);
-        check.NotNegative("noseOffset", projectile.noseOffset);
-        check.NotNegative("hitterRadius", projectile.hitterRadius);
+        check.Positive("mass", projectile.mass, DataBounds.Mass);
+        check.NotNegative("gravityScale", projectile.gravityScale, DataBounds.Scale);
+        check.Positive("colliderRadius", projectile.colliderRadius, DataBounds.BodySize);
+        check.NotNegative("noseOffset", projectile.noseOffset, DataBounds.BodySize);
+        check.NotNegative("hitterRadius", projectile.hitterRadius, DataBounds.BodySize);
         check.NotBlank("sprite", projectile.sprite);
-        check.Positive("spriteScale", projectile.spriteScale);
+        check.Positive("spriteScale", projectile.spriteScale, DataBounds.Scale);
 
-        var dig = projectile.setup.digObjectInfo;
-        check.NotNegative("setup.digObjectInfo.digRadius", dig.digRadius);
-        check.NotNegative("setup.digObjectInfo.digTankHitRadius", dig.digTankHitRadius);
-        check.NotNegative("setup.digObjectInfo.SearchGroundRadiusOnHit", dig.SearchGroundRadiusOnHit);
-        var damage = projectile.setup.damageObjectInfo;
-        check.That(float.IsFinite(damage.DamageMultiplyer), "setup.damageObjectInfo.DamageMultiplyer", "must be a number", damage.DamageMultiplyer);
-        // A zero radius reaches nobody, not even a tank struck directly.
-        check.Positive("setup.damageObjectInfo.DamageRadius", damage.DamageRadius);
-        check.NotNegative("setup.damageObjectInfo.jumpForceOnHit", damage.jumpForceOnHit);
+        ImpactRules.Check(check, "setup.", projectile.setup.digObjectInfo, projectile.setup.damageObjectInfo);
         check.Defined("setup.explosionType", projectile.setup.explosionType);
 
         // The launchers rely on these classes: a marker that explodes, a drill that bounces, a ricochet that digs.
@@ -63,11 +55,12 @@ public static class ProjectileRecordRules
     /// <summary>A positive flight time, margins of 0 or more, a launch force that covers the follow-ups.</summary>
     public static void CheckFlight(ProjectileFlightSettings flight, DataCheck check)
     {
-        check.Positive("maxFlightSeconds", flight.maxFlightSeconds);
-        check.NotNegative("sideMargin", flight.sideMargin);
-        check.NotNegative("bottomMargin", flight.bottomMargin);
-        check.That(float.IsFinite(flight.maxLaunchForce) && flight.maxLaunchForce >= StrongestFollowUpForce, "maxLaunchForce",
-            $"must be at least {DataCheck.Show(StrongestFollowUpForce)}, the air strike's own impulse", flight.maxLaunchForce);
+        // A projectile that hits nothing is removed only within these bounds: the turn waits for it until then.
+        check.Positive("maxFlightSeconds", flight.maxFlightSeconds, DataBounds.Seconds);
+        check.NotNegative("sideMargin", flight.sideMargin, DataBounds.FlightMargin);
+        check.NotNegative("bottomMargin", flight.bottomMargin, DataBounds.FlightMargin);
+        check.That(float.IsFinite(flight.maxLaunchForce) && flight.maxLaunchForce >= StrongestFollowUpForce && flight.maxLaunchForce <= DataBounds.Impulse, "maxLaunchForce",
+            $"must be at least {DataCheck.Show(StrongestFollowUpForce)}, the air strike's own impulse, and at most {DataCheck.Show(DataBounds.Impulse)}", flight.maxLaunchForce);
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ public static class PropKindRules
     {
         check.NotBlank("sprite", kind.sprite);
         if (check.Positive("minScale", kind.minScale))
-            check.That(kind.maxScale >= kind.minScale, "maxScale", "must be minScale or more", kind.maxScale);
+            check.That(kind.maxScale >= kind.minScale && kind.maxScale <= DataBounds.Scale, "maxScale", $"must be minScale or more and at most {DataCheck.Show(DataBounds.Scale)}", kind.maxScale);
         check.That(float.IsFinite(kind.minAngle) && float.IsFinite(kind.maxAngle) && kind.maxAngle >= kind.minAngle, "maxAngle", "must be a number of minAngle or more", kind.maxAngle);
         check.That(float.IsFinite(kind.minOffset) && float.IsFinite(kind.maxOffset) && kind.maxOffset >= kind.minOffset, "maxOffset", "must be a number of minOffset or more", kind.maxOffset);
         check.InRange("normalLimiter", kind.normalLimiter, -1f, 1f);

@@ -10,16 +10,16 @@ public static class VehicleControllSetupRules
     public static void Check(VehicleControllSetup setup, DataCheck check)
     {
         // A zero-length or zero-radius probe never finds the ground: every tank would fall through the level.
-        check.Positive("RayGroundCheckDistance", setup.RayGroundCheckDistance);
-        check.Positive("magneteMinDistance", setup.magneteMinDistance);
-        check.Positive("MagneteMaxDistance", setup.MagneteMaxDistance);
-        check.NotNegative("positionOffset", setup.positionOffset);
-        check.NotNegative("calculationPositionOffset", setup.calculationPositionOffset);
-        check.NotNegative("canonOffset", setup.canonOffset);
+        check.Positive("RayGroundCheckDistance", setup.RayGroundCheckDistance, DataBounds.BodySize);
+        check.Positive("magneteMinDistance", setup.magneteMinDistance, DataBounds.BodySize);
+        check.Positive("MagneteMaxDistance", setup.MagneteMaxDistance, DataBounds.BodySize);
+        check.NotNegative("positionOffset", setup.positionOffset, DataBounds.BodySize);
+        check.NotNegative("calculationPositionOffset", setup.calculationPositionOffset, DataBounds.BodySize);
+        check.NotNegative("canonOffset", setup.canonOffset, DataBounds.BodySize);
         // The smooth follow divides by its time.
-        check.Positive("GroundMagneteSmooth", setup.GroundMagneteSmooth);
-        check.NotNegative("rotateSmooth", setup.rotateSmooth);
-        check.NotNegative("maxAngularVelocity", setup.maxAngularVelocity);
+        check.Positive("GroundMagneteSmooth", setup.GroundMagneteSmooth, DataBounds.Seconds);
+        check.NotNegative("rotateSmooth", setup.rotateSmooth, DataBounds.TurnRate);
+        check.NotNegative("maxAngularVelocity", setup.maxAngularVelocity, DataBounds.TurnRate);
         if (check.NotNegative("maxVelocity", setup.maxVelocity))
             check.That(setup.maxVelocity <= PhysicsWorld.SpeedLimit, "maxVelocity", $"must not pass the physics speed cap {DataCheck.Show(PhysicsWorld.SpeedLimit)}", setup.maxVelocity);
         check.That(float.IsFinite(setup.barrelOffset.X) && float.IsFinite(setup.barrelOffset.Y), "barrelOffset", "must be finite", setup.barrelOffset);

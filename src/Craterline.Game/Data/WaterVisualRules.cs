@@ -10,8 +10,8 @@ public static class WaterVisualRules
     {
         check.That(water.surfaceColor.A > 0, "surfaceColor", "must not be fully transparent", water.surfaceColor.ToHex());
         check.That(water.topColor.A > 0, "topColor", "must not be fully transparent", water.topColor.ToHex());
-        check.NotNegative("surfaceThickness", water.surfaceThickness);
-        check.Positive("depth", water.depth);
-        check.Positive("width", water.width);
+        check.NotNegative("surfaceThickness", water.surfaceThickness, DataBounds.BodySize);
+        check.Positive("depth", water.depth, DataBounds.LevelSize);
+        check.Positive("width", water.width, DataBounds.LevelSize);
     }
 }

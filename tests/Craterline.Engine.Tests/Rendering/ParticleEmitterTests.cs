@@ -68,4 +68,27 @@ public class ParticleEmitterTests
             Assert.Equal(0, emitter.ParticleCount);
         }
     }
+
+    // The spawn loop ends every step whatever the rate or burst asks for: the emitter fills up to its cap and goes on.
+    [Theory]
+    [InlineData(1e30f, 0)]
+    [InlineData(float.PositiveInfinity, 0)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(0f, int.MaxValue)]
+    public void A_huge_rate_or_burst_fills_the_emitter_to_its_cap_and_the_step_ends(float rate, int burst)
+    {
+        using var host = new HeadlessHost();
+        var emitter = host.Scene.CreateObject("flood").AddComponent<ParticleEmitter>();
+        emitter.MaxParticles = 64;
+        emitter.Looping = true;
+        emitter.RateOverTime = rate;
+        if (burst > 0)
+            emitter.Bursts.Add(new ParticleBurst(0f, burst));
+        emitter.Play();
+
+        host.Step(3);
+
+        Assert.Equal(float.IsNaN(rate) ? 0 : 64, emitter.ParticleCount);
+        Assert.True(emitter.IsEmitting);
+    }
 }
