@@ -28,6 +28,31 @@ public class StartupProblemTests
         }
     }
 
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_names_the_folder_and_exits_with_2()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "craterline-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // This test process is the first copy: it holds the folder the way a running game does.
+            var log = new Craterline.Engine.Services.LogRing();
+            Assert.True(Craterline.Engine.Storage.PlayerDataFolder.TryOpen(folder, log, null, out var first, out string problem), problem);
+            using (first)
+            {
+                var (exitCode, output) = WindowRunner.RunGame(TimeSpan.FromSeconds(90), "--data-dir", folder, "--smoke-frames", "3");
+
+                Assert.True(exitCode == 2, $"exit code {exitCode}:\n{output}");
+                Assert.Contains(folder, output);
+                Assert.Contains("another copy of Craterline", output);
+                Assert.DoesNotContain("Unhandled exception", output);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [XvfbFact]
     public void A_damaged_save_file_is_moved_aside_and_the_game_starts()
     {

@@ -8,8 +8,11 @@ namespace Craterline.Engine.Storage;
 /// </summary>
 public sealed class PlayerDataFolder : IDisposable
 {
-    private PlayerDataFolder(string path, SqliteKeyValueStore store, JsonLinesAnalyticsSdk analytics)
+    private readonly DataFolderLock _lock;
+
+    private PlayerDataFolder(string path, DataFolderLock folderLock, SqliteKeyValueStore store, JsonLinesAnalyticsSdk analytics)
     {
+        _lock = folderLock;
         Path = path;
         Store = store;
         Analytics = analytics;
@@ -49,8 +52,8 @@ public sealed class PlayerDataFolder : IDisposable
     }
 
     /// <summary>
-    /// Creates <paramref name="path"/> when missing, proves it writable and opens the store in it (a damaged save file is
-    /// moved aside and logged). Returns false with <paramref name="problem"/> naming the folder and how to choose another.
+    /// Creates <paramref name="path"/> when missing, proves it writable, takes its lock (<see cref="DataFolderLock"/>) and opens
+    /// the store in it (a damaged save file is moved aside and logged). Returns false with <paramref name="problem"/> naming the folder and how to choose another.
     /// </summary>
     public static bool TryOpen(string path, ILog log, TimeProvider? clock, out PlayerDataFolder? opened, out string problem)
     {
@@ -64,6 +67,10 @@ public sealed class PlayerDataFolder : IDisposable
             return false;
         }
 
+        // Two copies on one folder would overwrite each other's progress: the second one stops here.
+        if (!DataFolderLock.TryAcquire(path, out var folderLock, out problem))
+            return false;
+
         SqliteKeyValueStore store;
         try
         {
@@ -71,19 +78,21 @@ public sealed class PlayerDataFolder : IDisposable
         }
         catch (IOException ex)
         {
+            folderLock!.Dispose();
             problem = DataFolderCheck.Failed(path, ex.Message.TrimEnd('.')).Message;
             return false;
         }
 
-        opened = new PlayerDataFolder(path, store, new JsonLinesAnalyticsSdk(path, log, clock));
+        opened = new PlayerDataFolder(path, folderLock!, store, new JsonLinesAnalyticsSdk(path, log, clock));
         problem = "";
         return true;
     }
 
-    /// <summary>Writes the buffered analytics and closes the store (uncommitted changes are dropped).</summary>
+    /// <summary>Writes the buffered analytics, closes the store (uncommitted changes are dropped) and releases the folder's lock.</summary>
     public void Dispose()
     {
         Analytics.Dispose();
         Store.Dispose();
+        _lock.Dispose();
     }
 }

@@ -45,6 +45,24 @@ public sealed class PlayerDataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_already_in_use_is_refused_naming_it_until_the_first_user_lets_go()
+    {
+        string folder = _temp.File("shared");
+        Assert.True(PlayerDataFolder.TryOpen(folder, _log, null, out var first, out string problem), problem);
+
+        using (first)
+        {
+            Assert.False(PlayerDataFolder.TryOpen(folder, _log, null, out var second, out problem));
+            Assert.Null(second);
+            Assert.Contains(folder, problem);
+            Assert.Contains("another copy", problem);
+        }
+
+        Assert.True(PlayerDataFolder.TryOpen(folder, _log, null, out var again, out problem), problem);
+        again!.Dispose();
+    }
+
+    [Fact]
     public void The_option_without_a_folder_is_refused_with_a_message()
     {
         Assert.False(PlayerDataFolder.TryOpen(["--data-dir"], null, _log, null, out _, out string problem));
