@@ -72,8 +72,12 @@ public static class Program
                 WeaponsDemoScene.Build(host.Scene, data, sprites);
             else
             {
-                // The first screen until the lobby exists: a PVP battle of two player sides on this device.
-                var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions { Charges = options.Charges, TeamSize = options.TeamSize ?? GameRootOptions.DefaultTeamSize });
+                var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions
+                {
+                    Charges = options.Charges,
+                    TeamSize = options.TeamSize ?? GameRootOptions.DefaultTeamSize,
+                    FirstScreen = options.FirstScreen,
+                });
                 if (script != null)
                     _ = new AutoPlayer(root, script, options.Seed ?? 1);
             }

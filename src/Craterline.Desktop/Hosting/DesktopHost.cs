@@ -1,13 +1,16 @@
 using Craterline.Engine.Hosting;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Craterline.Desktop.Hosting;
 
 /// <summary>
 /// Runs a scene in a Raylib window in real time. Window focus raises application focus, minimise and restore raise
-/// pause, and the close button raises quit, after which the window closes. Escape does not close the window.
+/// pause, and the close button raises quit, after which the window closes. Escape does not close the window. An
+/// interrupt or terminate signal and the end of a smoke run go the same way as the close button: quit is raised on
+/// the frame loop, then the window closes.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -25,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private int _appliedFrameRate = -1;
     private bool _captureThisFrame;
     private bool _captureFailed;
+    private volatile bool _quitSignalled;
 
     /// <summary>Builds the scene and its services; the window opens in <see cref="Run"/>.</summary>
     public DesktopHost(DesktopOptions options)
@@ -69,6 +73,9 @@ public sealed class DesktopHost : IDisposable
                             (Environment.GetEnvironmentVariable("DISPLAY") ?? "") + "')");
             return 1;
         }
+        // A signal arrives on another thread: it only marks the quit, which the frame loop then raises.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         try
         {
             WindowOpened?.Invoke();
@@ -106,7 +113,7 @@ public sealed class DesktopHost : IDisposable
         var frames = 0;
         while (true)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || _quitSignalled)
                 application.Quit();
             if (application.IsQuitting)
                 break;
@@ -127,8 +134,18 @@ public sealed class DesktopHost : IDisposable
             Scene.Loop.RunFrame(delta, _draw);
 
             if (_options.SmokeFrames is { } smoke && frames >= smoke)
+            {
+                application.Quit();
                 break;
+            }
         }
+    }
+
+    private void OnQuitSignal(PosixSignalContext context)
+    {
+        // The process stays up until the frame loop has quit (and saved) and closed the window.
+        context.Cancel = true;
+        _quitSignalled = true;
     }
 
     private void Draw()

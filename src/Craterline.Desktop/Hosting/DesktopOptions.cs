@@ -1,5 +1,6 @@
 using System.Globalization;
 using Craterline.Game.Data;
+using Craterline.Game.Root;
 using StorageFolder = Craterline.Engine.Storage.DataFolder;
 
 namespace Craterline.Desktop.Hosting;
@@ -9,7 +10,16 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --charges N, --team-size N, --autoplay";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp";
+
+    /// <summary>The screens <c>--first-screen</c> can open, by their option value.</summary>
+    public static readonly IReadOnlyDictionary<string, FirstScreen> FirstScreens = new Dictionary<string, FirstScreen>
+    {
+        ["lobby"] = Game.Root.FirstScreen.Lobby,
+        ["tutorial"] = Game.Root.FirstScreen.Tutorial,
+        ["pve"] = Game.Root.FirstScreen.PVE,
+        ["pvp"] = Game.Root.FirstScreen.PVP,
+    };
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>
     public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo", "weapons-demo", "controls"];
@@ -41,6 +51,9 @@ public sealed record DesktopOptions
     /// <summary>When set, this test scene is shown instead of the game (see <see cref="Scenes"/>, or <c>level:NAME</c>).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>When set, the game opens this screen first instead of the one the start-up picks.</summary>
+    public FirstScreen? FirstScreen { get; init; }
+
     /// <summary>When set, the development overlay of debug lines and boxes is on (off by default).</summary>
     public bool DebugDraw { get; init; }
 
@@ -52,6 +65,7 @@ public sealed record DesktopOptions
         var autoPlay = false;
         string? screenshot = null, scene = null;
         var debugDraw = false;
+        FirstScreen? firstScreen = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -91,6 +105,12 @@ public sealed record DesktopOptions
                     if (!Scenes.Contains(scene) && !level)
                         throw new ArgumentException($"--scene '{scene}' is not a test scene (known: {string.Join(", ", Scenes)}, {LevelScenePrefix}NAME)");
                     break;
+                case "--first-screen":
+                    var screen = ValueAfter(args, ref i);
+                    if (!FirstScreens.TryGetValue(screen, out var picked))
+                        throw new ArgumentException($"--first-screen '{screen}' is not a screen (known: {string.Join(", ", FirstScreens.Keys)})");
+                    firstScreen = picked;
+                    break;
                 case "--debug-draw":
                     debugDraw = true;
                     break;
@@ -114,6 +134,7 @@ public sealed record DesktopOptions
             Charges = charges,
             AutoPlay = autoPlay,
             TeamSize = teamSize,
+            FirstScreen = firstScreen,
         };
     }
 

@@ -1,13 +1,13 @@
 namespace Craterline.Game.Lobby;
 
-/// <summary>One switchable setting (sound or vibration).</summary>
+/// <summary>One switchable setting of the settings window (sound or vibration).</summary>
 public interface ISettingComponentManager
 {
-    bool IsEnable { get; }
+    bool IsEnable { get; set; }
 
-    /// <summary>Turns the setting over and raises <see cref="OnSettingChanged"/>.</summary>
+    /// <summary>Turns the setting over.</summary>
     void Switch();
 
-    /// <summary>Raised with the new state after every switch.</summary>
-    event Action<bool>? OnSettingChanged;
+    /// <summary>Raised with the new value whenever the setting is set.</summary>
+    event Action<bool>? OnSettingEnable;
 }

@@ -9,8 +9,8 @@ using Craterline.Game.Core;
 namespace Craterline.Game.Root;
 
 /// <summary>
-/// The screens around a battle: the preparing screen and the start banner of the pre-battle sequence, the
-/// lobby panel behind which the next battle is chosen, and the full-screen load fade above everything.
+/// The screens around a battle: the preparing screen and the start banner of the pre-battle sequence, and the
+/// full-screen load fade above everything.
 /// </summary>
 public sealed class BattleFlowScreen
 {
@@ -22,11 +22,10 @@ public sealed class BattleFlowScreen
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private BattleFlowScreen(CanvasGroup preparing, CanvasGroup banner, UiPanelCG lobby, UiLoadFader fader)
+    private BattleFlowScreen(CanvasGroup preparing, CanvasGroup banner, UiLoadFader fader)
     {
         Preparing = preparing;
         Banner = banner;
-        Lobby = lobby;
         Fader = fader;
     }
 
@@ -35,9 +34,6 @@ public sealed class BattleFlowScreen
 
     /// <summary>The start banner as the first turn begins.</summary>
     public CanvasGroup Banner { get; }
-
-    /// <summary>What shows between two battles.</summary>
-    public UiPanelCG Lobby { get; }
 
     public UiLoadFader Fader { get; }
 
@@ -49,18 +45,6 @@ public sealed class BattleFlowScreen
         var preparing = Strip(canvas.Transform, "Preparing", "GET READY", new Vector2(0f, 260f), Color.ParseHex("#101820C0"), Color.ParseHex("#FFFFFF"));
         var banner = Strip(canvas.Transform, "Start Banner", "BATTLE!", Vector2.Zero, Color.ParseHex("#D9482BE0"), Color.ParseHex("#FFF4D6"));
 
-        var lobbyRect = UiObjects.CreateStretched(canvas.Transform, "Lobby");
-        var lobbyGroup = lobbyRect.GameObject.AddComponent<CanvasGroup>();
-        var back = UiObjects.CreateStretched(lobbyRect.Transform, "Back").GameObject.AddComponent<Image>();
-        back.Color = Color.ParseHex("#1B2A3A");
-        var title = UiObjects.CreateText(lobbyRect.Transform, "Title", Centre, new Vector2(1400f, 160f), Vector2.Zero, "NEXT BATTLE", 96f, Color.ParseHex("#F2E6C9"));
-        title.RectTransform.Pivot = Centre;
-        title.Alignment = TextAlignment.MiddleCenter;
-        title.Bold = true;
-        var lobby = lobbyRect.GameObject.AddComponent<UiPanelCG>();
-        lobby.canvasGroup = lobbyGroup;
-        CanvasGroupHelper.ShowCG(lobbyGroup, false);
-
         var faderCanvas = UiObjects.CreateCanvas(scene, "Load Fader", FaderSortOrder);
         var faderRect = UiObjects.CreateStretched(faderCanvas.Transform, "Fader");
         var faderGroup = faderRect.GameObject.AddComponent<CanvasGroup>();
@@ -69,9 +53,8 @@ public sealed class BattleFlowScreen
         var fader = faderRect.GameObject.AddComponent<UiLoadFader>();
         fader.cg = faderGroup;
         CanvasGroupHelper.ShowCG(faderGroup, false);
-        fader.Init();
 
-        return new BattleFlowScreen(preparing, banner, lobby, fader);
+        return new BattleFlowScreen(preparing, banner, fader);
     }
 
     private static CanvasGroup Strip(Transform parent, string name, string label, Vector2 position, Color back, Color color)

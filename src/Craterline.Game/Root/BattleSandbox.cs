@@ -1,5 +1,6 @@
 using System.Numerics;
-using Craterline.Engine.Physics;
+using Craterline.Engine.Audio;
+using Craterline.Engine.Services;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Game.Battle;
@@ -17,6 +18,7 @@ using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
+using Craterline.Game.Lobby.Settings;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Canon;
@@ -32,7 +34,7 @@ namespace Craterline.Game.Root;
 /// A battle of player sides on a flat test ground with the real tanks, weapons and battle screen: what the desktop's
 /// <c>--scene controls</c> shows. The battle side of the game is wired here in one place, in start-up order, so the
 /// real battle flow can take it over; what that flow adds (level loading, modes, results, bots) is stood in for by
-/// the small pieces at the end of this file.
+/// the small pieces at the end of this file. The battle itself is the game's own <see cref="BattleHalf"/>.
 /// </summary>
 public sealed class BattleSandbox
 {
@@ -77,100 +79,57 @@ public sealed class BattleSandbox
     /// <exception cref="KeyNotFoundException">A record or sprite the battle needs is missing.</exception>
     public static BattleSandbox Build(GameScene scene, DesignerData data, SpriteLibrary sprites)
     {
-        var settings = data.Get<GlobalGameSettings>();
-        PhysicsWorld.Of(scene).Matrix = CollisionMatrix.FromData(data.Get<CollisionMatrixData>(), GameDataRecords.PhysicsFile);
-
         var camera = scene.CreateObject("Camera").AddComponent<GameCamera>();
         camera.OrthographicSize = CameraSize;
         camera.Background = Color.ParseHex("#78BEEB");
         var follow = camera.GameObject.AddComponent<SandboxCamera>();
-
-        // Ground and water.
-        var grounds = new GroundManager(settings, scene);
-        GroundManagerHolderHelper.Of(scene).Setmanager(grounds);
-        var terrain = new TerrainFabric(scene, settings.groundLayer);
-        var groundKind = data.GetAll<GroundPieceSettings>()[0].Record;
-        terrain.Create(groundKind, "Flat Ground", null, Vector3.Zero, 0f,
-            [new(-GroundHalfWidth, GroundTop - 10f), new(GroundHalfWidth, GroundTop - 10f), new(GroundHalfWidth, GroundTop), new(-GroundHalfWidth, GroundTop)]);
-        var water = new WaterManager();
-        water.SetWaterObject(scene.CreateObject("Water Level").Transform);
-        water.waterObject!.Position = new Vector3(0f, GroundTop - 30f, 0f);
-        var shovelObject = scene.CreateObject("Shovel");
-        var shovel = shovelObject.AddComponent<Shovel>();
-        shovel.segmentCount = 16;
-        var shovelBehaviour = shovelObject.AddComponent<ShovelBehaviour>();
-        shovelBehaviour.shovel = shovel;
-
-        // Effects, the battle screen, damage numbers.
-        var effects = scene.CreateObject("Effects").AddComponent<FXFabric>();
-        effects.prefabsFX = WeaponTemplates.Effects(data);
-        effects.Init();
-        var hud = BattleHudBuilder.Build(scene, sprites);
-        var numbers = new FxHitManager(new FxNumberPool(hud.DamageNumberTemplate, hud.DamageNumberParent, 10), settings, scene.Random);
-        var damage = new DamageManager(settings, numbers, scene.Log);
-        var vibration = new NoVibration();
-        var fire = new FireManager(effects, shovelBehaviour, grounds, damage, vibration, settings);
-
-        // Projectiles and the shared launchers.
-        var projectiles = new ProjectileManager();
-        var projectileFabric = scene.CreateObject("Projectiles").AddComponent<ProjectileFabric>();
-        projectileFabric.projectiles = WeaponTemplates.Projectiles(data, sprites);
-        var limits = new ProjectileFlightLimits(data.Get<ProjectileFlightSettings>());
-        limits.SetLevelBounds(new Vector2(-GroundHalfWidth - 10f, GroundTop - 12f), new Vector2(GroundHalfWidth + 10f, GroundTop + 40f));
-        projectileFabric.Init(fire, fire, projectiles, settings, limits);
-        var launchers = scene.CreateObject("Launchers").AddComponent<LauncherInventoryFabric>();
-        launchers.SetLauncherInfos(data.Get<ProjectileLauncherInfos>());
-        launchers.Init(projectileFabric, settings);
-        var launchInventory = new LaunchInventoryManager();
-        _ = new LaunchInventoryPresenter(launchInventory, hud.WeaponButtons, hud.WeaponButton, hud.WeaponPanel);
-
-        // Teams, registries and the turn order.
-        var teams = new TeamController();
-        var targets = new TargetSelector(teams);
-        var vehicleListener = new VehicleListiner();
-        var turnEnd = new TurnEndListiner(vehicleListener, projectiles, scene);
-        var turns = new LinearTurnController(teams, turnEnd, scene.Random, scene.Log);
-        _ = new TurnLabelPresenter(turns, hud.TurnLabel, teams);
-        var panel = hud.ControlPanel;
-        panel.Init();
-        _ = new MainControlPanelPresenter(panel, turns);
-        var vehicles = new VehicleManager(damage, turns, teams, targets);
-        vehicleListener.SetVehicleManager(vehicles);
-        _ = new VehicleInfoPresenter(hud.VehicleInfoTemplate, hud.VehicleInfoParent, vehicles);
-        var fuel = new FuelSuperModelSubscriber();
-        _ = new FuelIndicatorPresetner(hud.FuelIndicator, fuel);
-        projectiles.AddTranslateTransform += follow.SetTarget;
-
-        // The tank factory and the sides.
-        var looks = data.Get<VehicleLooks>();
-        var skins = VehicleVisualTemplates.CreateAll(looks, sprites);
-        var vehicleFabric = scene.CreateObject("Vehicle Fabric").AddComponent<VehicleFabric>();
-        vehicleFabric.playerTemplate = VehicleTemplates.Player(Setup(data, "player"), data.Get<CanonSetup>(), sprites, settings.carLayer);
-        vehicleFabric.botTemplate = VehicleTemplates.Bot(Setup(data, "bot"), data.Get<CanonSetup>(), sprites, settings.carLayer);
+        var vibration = new VibrationManager(scene.Services.Get<IHaptics>(), true);
         var noBots = new NoBotPlanner(scene.Log);
-        vehicleFabric.Init(settings, grounds, vehicles, noBots, panel, turns, follow, fuel, launchInventory, water, effects, noBots, vibration);
-        var teamFabric = new TeamFabric(teams, vehicleFabric, launchers);
+        var half = BattleHalf.Build(scene, data, sprites, BattleHudBuilder.Build(scene, sprites), new BattleSeats
+        {
+            Vibration = vibration,
+            PlaceLevel = half => (LayFlatGround(scene, data, half), follow),
+            CreateBots = _ => (noBots, noBots),
+        });
+        half.Projectiles.AddTranslateTransform += follow.SetTarget;
+        var hud = half.Hud;
+        var teamFabric = new TeamFabric(half.Teams, half.VehicleFabric, half.Launchers);
 
-        var loader = new SandboxLoader(turns, projectiles);
+        var loader = new SandboxLoader(half.Turns, half.Projectiles);
         var settingsPresenter = new SettingsPanelPresenter(hud.InterruptPanel, hud.SettingsPanel, loader, scene.Time);
         settingsPresenter.ShowMatchPanel(true);
-        turnEnd.OnTurnEnd += () => NextTurn(teams, turns);
+        _ = new GameSettingsPresenter(new MusicManager(AudioMixer.Of(scene), true), vibration, hud.SoundButton, hud.VibrationButton);
+        half.TurnEnd.OnTurnEnd += () => NextTurn(half.Teams, half.Turns);
 
         return new BattleSandbox
         {
             Scene = scene,
             Hud = hud,
             Camera = camera,
-            VehicleFabric = vehicleFabric,
+            VehicleFabric = half.VehicleFabric,
             TeamFabric = teamFabric,
-            Teams = teams,
-            Turns = turns,
-            Vehicles = vehicles,
-            Projectiles = projectiles,
-            Launchers = launchers,
+            Teams = half.Teams,
+            Turns = half.Turns,
+            Vehicles = half.Vehicles,
+            Projectiles = half.Projectiles,
+            Launchers = half.Launchers,
             Data = data,
-            Skins = skins,
+            Skins = VehicleVisualTemplates.CreateAll(data.Get<VehicleLooks>(), sprites),
         };
+    }
+
+    // The flat ground, its water far below and the flight limits around it.
+    private static WaterManager LayFlatGround(GameScene scene, DesignerData data, BattleHalf half)
+    {
+        var terrain = new TerrainFabric(scene, half.Settings.groundLayer);
+        var groundKind = data.GetAll<GroundPieceSettings>()[0].Record;
+        terrain.Create(groundKind, "Flat Ground", null, Vector3.Zero, 0f,
+            [new(-GroundHalfWidth, GroundTop - 10f), new(GroundHalfWidth, GroundTop - 10f), new(GroundHalfWidth, GroundTop), new(-GroundHalfWidth, GroundTop)]);
+        var water = new WaterManager();
+        water.SetWaterObject(scene.CreateObject("Water Level").Transform);
+        water.waterObject!.Position = new Vector3(0f, GroundTop - 30f, 0f);
+        half.FlightLimits.SetLevelBounds(new Vector2(-GroundHalfWidth - 10f, GroundTop - 12f), new Vector2(GroundHalfWidth + 10f, GroundTop + 40f));
+        return water;
     }
 
     /// <summary>A player side of one tank per spawn x, standing on the ground, with every launcher's charges.</summary>
@@ -202,9 +161,6 @@ public sealed class BattleSandbox
 
     /// <summary>Starts the turn order; the first side listed acts first.</summary>
     public void StartBattle() => Turns.StartBattle(true);
-
-    private static VehicleControllSetup Setup(DesignerData data, string name) =>
-        data.GetAll<VehicleControllSetup>().First(f => f.Name == name).Record;
 
     private static void NextTurn(TeamController teams, LinearTurnController turns)
     {

@@ -1,13 +1,13 @@
-using Craterline.Engine.Physics;
+using Craterline.Engine.Audio;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
 using Craterline.Engine.Storage;
-using Craterline.Engine.Ui;
 using Craterline.Game.Ai;
 using Craterline.Game.Analytics;
 using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Battle.Camera;
+using Craterline.Game.Battle.Finish;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Loading;
 using Craterline.Game.Battle.Match;
@@ -17,21 +17,19 @@ using Craterline.Game.Battle.Reset;
 using Craterline.Game.Battle.Results;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Battle.Turns;
-using Craterline.Game.BattleUi;
-using Craterline.Game.BattleUi.Controls;
-using Craterline.Game.BattleUi.DamageNumbers;
 using Craterline.Game.BattleUi.Layout;
 using Craterline.Game.BattleUi.Weapons;
 using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
+using Craterline.Game.Lobby.Audio;
+using Craterline.Game.Lobby.Layout;
+using Craterline.Game.Lobby.Menu;
+using Craterline.Game.Lobby.Settings;
 using Craterline.Game.Persistence;
 using Craterline.Game.Vehicle;
-using Craterline.Game.Weapons;
-using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Damage;
-using Craterline.Game.Weapons.Effects;
 using Craterline.Game.Weapons.Impact;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Projectiles;
@@ -39,84 +37,118 @@ using Craterline.Game.Weapons.Projectiles;
 namespace Craterline.Game.Root;
 
 /// <summary>
-/// The composition root: builds every long-lived object of the battle once, hands each its collaborators, and opens
-/// the first screen. Until the lobby exists its models are in-memory stand-ins and the first screen is a PVP battle
-/// between two player sides on one device; each battle's end leads to the next.
+/// The composition root: builds every long-lived object of the lobby and then of the battle, in start-up order,
+/// hands each its collaborators, and opens the first screen: the tutorial battle until a match has been played, the
+/// lobby after that. A battle's end leads back to the lobby.
 /// </summary>
 public sealed class GameRoot
 {
-    /// <summary>Damage numbers kept ready in the pool.</summary>
-    public const int DamageNumberPoolSize = 10;
+    private readonly DesignerData _data;
+    private readonly SpriteLibrary _sprites;
 
-    private GameRoot(GameScene scene)
+    private GameRoot(GameScene scene, DesignerData data, SpriteLibrary sprites, GameRootOptions options)
     {
         Scene = scene;
+        _data = data;
+        _sprites = sprites;
+        Options = options;
     }
 
     public GameScene Scene { get; }
 
-    // Lobby stand-ins.
+    public GameRootOptions Options { get; }
+
+    // The scene's views, built before start-up runs (in an editor they would be laid out in the scene).
+    public BattleHud Hud { get; private set; } = null!;
+    public BattleFlowScreen Flow { get; private set; } = null!;
+    public UiMainMenuRoot Menu { get; private set; } = null!;
+    public MenuAudioManager MenuAudio { get; private set; } = null!;
+
+    // Lobby half.
+    public IAnalyticManager Analytics { get; private set; } = null!;
     public SavePipeline Saves { get; private set; } = null!;
-    public PlayerStatisticManager Statistics { get; private set; } = null!;
+    public MusicManager Music { get; private set; } = null!;
+    public VibrationManager Vibration { get; private set; } = null!;
     public CurrencyManager Wallet { get; private set; } = null!;
     public MemoryLeagueSystem League { get; private set; } = null!;
-    public MemoryChestRewardManager Chests { get; private set; } = null!;
+
     /// <summary>The player's saved charges.</summary>
     public MemoryLauncherInventory LauncherCharges { get; private set; } = null!;
 
     /// <summary>The charges battles start from and write back to: <see cref="LauncherCharges"/>, or a copy under <c>--charges</c>.</summary>
     public MemoryLauncherInventory BattleCharges { get; private set; } = null!;
-    public IAnalyticManager Analytics { get; private set; } = null!;
+    public MemoryChestRewardManager Chests { get; private set; } = null!;
+    public PlayerStatisticManager Statistics { get; private set; } = null!;
+    public BotNameSelector Names { get; private set; } = null!;
 
-    // Battle side.
-    public GroundManager Grounds { get; private set; } = null!;
-    public DamageManager Damage { get; private set; } = null!;
-    public FireManager Fire { get; private set; } = null!;
-    public ProjectileManager Projectiles { get; private set; } = null!;
-    public ProjectileFabric ProjectileFabric { get; private set; } = null!;
-    public LauncherInventoryFabric Launchers { get; private set; } = null!;
-    public LaunchInventoryManager WeaponHudModel { get; private set; } = null!;
-    public LaunchInventoryPresenter WeaponHud { get; private set; } = null!;
-    public TeamController Teams { get; private set; } = null!;
-    public TargetSelector Targets { get; private set; } = null!;
-    public TurnEndListiner TurnEnd { get; private set; } = null!;
-    public LinearTurnController Turns { get; private set; } = null!;
-    public VehicleManager Vehicles { get; private set; } = null!;
+    // Battle half.
+    public BattleHalf Battle { get; private set; } = null!;
+    public GroundManager Grounds => Battle.Grounds;
+    public DamageManager Damage => Battle.Damage;
+    public FireManager Fire => Battle.Fire;
+    public ProjectileManager Projectiles => Battle.Projectiles;
+    public ProjectileFabric ProjectileFabric => Battle.ProjectileFabric;
+    public LauncherInventoryFabric Launchers => Battle.Launchers;
+    public LaunchInventoryManager WeaponHudModel => Battle.WeaponHudModel;
+    public LaunchInventoryPresenter WeaponHud => Battle.WeaponHud;
+    public TeamController Teams => Battle.Teams;
+    public TargetSelector Targets => Battle.Targets;
+    public TurnEndListiner TurnEnd => Battle.TurnEnd;
+    public LinearTurnController Turns => Battle.Turns;
+    public VehicleManager Vehicles => Battle.Vehicles;
+    public VehicleFabric VehicleFabric => Battle.VehicleFabric;
     public CameraController Camera { get; private set; } = null!;
     public DamagableFabric Barrels { get; private set; } = null!;
     public LevelManager Levels { get; private set; } = null!;
     public LevelTemplates LevelTemplates { get; private set; } = null!;
-    public VehicleFabric VehicleFabric { get; private set; } = null!;
-    public BattleHud Hud { get; private set; } = null!;
-    public BattleFlowScreen Flow { get; private set; } = null!;
     public BattleResetManager Reset { get; private set; } = null!;
     public GameModeFabric Modes { get; private set; } = null!;
+    public FinishBattlePresenterSubscriber FinishRelay { get; private set; } = null!;
+    public NoFinishScreen FinishScreen { get; private set; } = null!;
     public BattleLoader Loader { get; private set; } = null!;
-    public NextBattleRelay NextBattle { get; private set; } = null!;
+    public GameLoader GameLoader { get; private set; } = null!;
 
-    /// <summary>Builds the game into <paramref name="scene"/> and, unless told otherwise, opens the first PVP battle.</summary>
+    /// <summary>Builds the game into <paramref name="scene"/> and, unless told otherwise, opens the first screen.</summary>
     /// <exception cref="KeyNotFoundException">A designer record, sprite or service the game needs is missing.</exception>
     public static GameRoot Start(GameScene scene, DesignerData data, SpriteLibrary sprites, GameRootOptions? options = null)
     {
-        options ??= new GameRootOptions();
-        var root = new GameRoot(scene);
-        root.CreateLobby(data, options);
-        root.CreateBattle(data, sprites, options);
-        if (options.OpenFirstBattle)
-            root.Loader.LoadBattle(BattleMode.PVP);
+        var root = new GameRoot(scene, data, sprites, options ?? new GameRootOptions());
+        root.BuildViews();
+        root.CreateLobby();
+        root.CreateBattle();
+        if (root.Options.OpenFirstScreen)
+            root.OpenFirstScreen();
         return root;
     }
 
-    private void CreateLobby(DesignerData data, GameRootOptions options)
+    private void BuildViews()
     {
-        Scene.Application.TargetFrameRate = 60;
-        var sdk = new SDKContainer(Scene.Services.Get<IAnalyticsSdk>(), Scene.Services.Get<ISocialPlatform>(), Scene.Log);
+        var sprites = _sprites;
+        Hud = BattleHudBuilder.Build(Scene, sprites);
+        Flow = BattleFlowScreen.Build(Scene);
+        Menu = LobbyBuilder.Build(Scene, sprites, Hud, Flow.Preparing, Flow.Banner, Flow.Fader);
+        MenuAudio = MenuAudioManager.Create(Scene);
+    }
+
+    private void CreateLobby()
+    {
+        var scene = Scene;
+        var data = _data;
+        scene.Application.TargetFrameRate = 60;
+        var sdk = new SDKContainer(scene.Services.Get<IAnalyticsSdk>(), scene.Services.Get<ISocialPlatform>(), scene.Log);
+        Analytics = sdk.AnalyticManager;
         Saves = CreateSaveLoaders(data);
+        HookSaving();
+
+        var settings = Saves.GameSettings.Data;
+        Music = new MusicManager(AudioMixer.Of(scene), settings.MusicEnable);
+        Vibration = new VibrationManager(scene.Services.Get<IHaptics>(), settings.VibrationEnable);
         Wallet = new CurrencyManager(Saves.Currency.Data.currency);
+        _ = new CurrencyPresenter(Menu.currencyPanel, Wallet);
         League = new MemoryLeagueSystem(Divisions(data)[0]);
         var launchers = data.Get<ProjectileLauncherInfos>();
         LauncherCharges = BattleCharges = new MemoryLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
-        if (options.Charges is { } charges)
+        if (Options.Charges is { } charges)
         {
             // A development aid: the battles get their own copy, so the saved charges never see it.
             BattleCharges = new MemoryLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
@@ -125,102 +157,35 @@ public sealed class GameRoot
         Chests = new MemoryChestRewardManager();
         var saved = Saves.PlayerStatistic.Data;
         Statistics = new PlayerStatisticManager(saved.playersWin, saved.playersLose, saved.matchesPlayed, saved.playersKills);
+        Names = scene.CreateObject("Names").AddComponent<BotNameSelector>();
+        Names.names = data.Get<BotNamesData>().names.ToList();
+        Names.Init(saved.playerNickname);
         sdk.Init(Statistics);
-        Analytics = sdk.AnalyticManager;
     }
 
-    private void CreateBattle(DesignerData data, SpriteLibrary sprites, GameRootOptions options)
+    private void CreateBattle()
     {
         var scene = Scene;
-        var settings = data.Get<GlobalGameSettings>();
-        var vibration = new HapticsVibrationManager(scene.Services.Get<IHaptics>());
-        PhysicsWorld.Of(scene).Matrix = CollisionMatrix.FromData(data.Get<CollisionMatrixData>(), GameDataRecords.PhysicsFile);
-        Hud = BattleHudBuilder.Build(scene, sprites);
-
-        // Ground registry and effects.
-        Grounds = new GroundManager(settings, scene);
-        GroundManagerHolderHelper.Of(scene).Setmanager(Grounds);
-        var effects = scene.CreateObject("Effects").AddComponent<FXFabric>();
-        effects.prefabsFX = WeaponTemplates.Effects(data);
-        effects.Init();
-        var shovel = CreateShovel(scene);
-
-        // Damage numbers, damage and impacts.
-        var numbers = new FxHitManager(new FxNumberPool(Hud.DamageNumberTemplate, Hud.DamageNumberParent, DamageNumberPoolSize), settings, scene.Random);
-        Damage = new DamageManager(settings, numbers, scene.Log);
-        Fire = new FireManager(effects, shovel, Grounds, Damage, vibration, settings);
-
-        // Projectiles, the weapon HUD and the shared launchers.
-        Projectiles = new ProjectileManager();
-        WeaponHudModel = new LaunchInventoryManager();
-        Hud.WeaponPanel.Init();
-        Hud.WeaponButton.Init();
-        WeaponHud = new LaunchInventoryPresenter(WeaponHudModel, Hud.WeaponButtons, Hud.WeaponButton, Hud.WeaponPanel);
-        var flightLimits = new ProjectileFlightLimits(data.Get<ProjectileFlightSettings>());
-        ProjectileFabric = scene.CreateObject("Projectiles").AddComponent<ProjectileFabric>();
-        ProjectileFabric.projectiles = WeaponTemplates.Projectiles(data, sprites);
-        ProjectileFabric.Init(Fire, Fire, Projectiles, settings, flightLimits);
-        Launchers = scene.CreateObject("Launchers").AddComponent<LauncherInventoryFabric>();
-        Launchers.SetLauncherInfos(data.Get<ProjectileLauncherInfos>());
-        Launchers.Init(ProjectileFabric, settings);
-
-        // Teams, targets and turns.
-        Teams = new TeamController();
-        _ = new TeamIndicatorPresenter(Teams, TeamIndicatorTemplate.Create(), TeamIndicatorTemplate.CreateParent(Hud.Canvas.Transform), scene);
-        Targets = new TargetSelector(Teams);
-        var vehicleListener = new VehicleListiner();
-        TurnEnd = new TurnEndListiner(vehicleListener, Projectiles, scene);
-        Turns = new LinearTurnController(Teams, TurnEnd, scene.Random, scene.Log);
-        _ = new TurnLabelPresenter(Turns, Hud.TurnLabel, Teams);
-
-        // Controls.
-        Hud.ControlPanel.Init();
-        var controlPresenter = new MainControlPanelPresenter(Hud.ControlPanel, Turns);
-
-        // Tanks.
-        Vehicles = new VehicleManager(Damage, Turns, Teams, Targets);
-        vehicleListener.SetVehicleManager(Vehicles);
-
-        // Water, barrels, camera, props and the level manager.
-        var water = new WaterManager();
-        var barrelData = data.Get<BarrelsData>();
-        var barrels = Barrels = scene.CreateObject("Barrels").AddComponent<DamagableFabric>();
-        barrels.explosivePrefabs = DamagableFabric.Templates(barrelData, sprites, settings.levelObjectLayer);
-        barrels.defaultColorSet = barrelData.defaultColorSet;
-        barrels.Init(Fire, Damage, ProjectileFabric, Launchers);
-        Camera = BattleCamera.Create(scene);
-        var pan = BattleCamera.CreatePanArea(Hud.Canvas.Transform, Camera);
-        pan.Transform.SetSiblingIndex(0);
-        var cameraRelay = new CameraTargetTranslator(Camera, [Projectiles, Damage]);
-        var props = new PropsManager(Fire, barrels, scene.Random, scene.Log);
-        Levels = scene.CreateObject("Level Manager").AddComponent<LevelManager>();
-        Levels.Init(props, water, Camera, pan);
-        Levels.projectileFlightLimits = flightLimits;
+        var data = _data;
+        var sprites = _sprites;
+        Battle = BattleHalf.Build(scene, data, sprites, Hud, new BattleSeats
+        {
+            Vibration = Vibration,
+            PlaceLevel = PlaceLevel,
+            CreateBots = half => CreateBots(half),
+        });
         LevelTemplates = Craterline.Game.Battle.Levels.LevelTemplates.Create(data, sprites);
 
-        _ = new VehicleInfoPresenter(Hud.VehicleInfoTemplate, Hud.VehicleInfoParent, Vehicles);
-        var bots = new NoBotPlanner(scene.Log);
-        var fuel = new FuelSuperModelSubscriber();
-        _ = new FuelIndicatorPresetner(Hud.FuelIndicator, fuel);
-
-        // The tank factory and the looks.
-        var setups = data.GetAll<VehicleControllSetup>().ToDictionary(f => f.Name, f => f.Record);
-        VehicleFabric = scene.CreateObject("Vehicle Fabric").AddComponent<VehicleFabric>();
-        VehicleFabric.playerTemplate = VehicleTemplates.Player(setups["player"], data.Get<CanonSetup>(), sprites, settings.carLayer);
-        VehicleFabric.botTemplate = VehicleTemplates.Bot(setups["bot"], data.Get<CanonSetup>(), sprites, settings.carLayer);
-        VehicleFabric.Init(settings, Grounds, Vehicles, bots, Hud.ControlPanel, Turns, cameraRelay, fuel, WeaponHudModel, water, effects, bots, vibration);
+        // The looks and the team factory.
         var looks = data.Get<VehicleLooks>();
         var skinTemplates = VehicleVisualTemplates.CreateAll(looks, sprites);
         var skins = new MemorySkinItemManager<VehicleSkin>(looks.skins.Select(s => new VehicleSkin(new SkinData(skinTemplates[s.name]))));
         var colors = new MemorySkinItemManager<VehicleColor>(looks.colors.Select(c => new VehicleColor(new ColorData(c.ToColorSet()))));
         var visuals = new VehicleVisualSelector(skins, colors, new BotVisualSelector(skins, colors, scene.Random));
-        var names = scene.CreateObject("Names").AddComponent<BotNameSelector>();
-        names.names = data.Get<BotNamesData>().names.ToList();
-        names.Init(Saves.PlayerStatistic.Data.playerNickname);
         var teamFabric = new TeamFabric(Teams, VehicleFabric, Launchers);
 
         // The battle reset, the match data and the reckonings.
-        Reset = new BattleResetManager(Projectiles, Vehicles, bots, Turns, controlPresenter, Teams, WeaponHudModel, Damage, Launchers, scene.Log);
+        Reset = new BattleResetManager(Projectiles, Vehicles, Battle.Strategies, Turns, Battle.ControlPresenter, Teams, WeaponHudModel, Damage, Launchers, scene.Log);
         var balance = new BattleBalanceManager(League, Divisions(data), Tutorial(data), Statistics, scene.Log);
         var cards = new MemoryCardManager();
         var defaults = data.Get<DefaultVehicleStat>();
@@ -228,31 +193,31 @@ public sealed class GameRoot
         matchData.levelTemplates = name => LevelTemplates.Get(name);
         matchData.botDataPreference = data.Get<BotDataPreference>();
         matchData.botAiDifficultSetups = data.Get<BotAiDifficultSetups>().setups;
-        matchData.Init(balance, BattleCharges, visuals, names, new PlayerTeamSizeHolder { PlayerTeamSize = options.TeamSize }, new StatController(defaults.vehicleDefaultStat), cards, defaults, cards);
+        matchData.Init(balance, BattleCharges, visuals, Names, new PlayerTeamSizeHolder { PlayerTeamSize = Options.TeamSize }, new StatController(defaults.vehicleDefaultStat), cards, defaults, cards);
         var kills = new MatchKillTally(Vehicles, Statistics);
         var pveResults = new BattleResultManager(Statistics, kills, Wallet, League, Chests);
-        Flow = BattleFlowScreen.Build(scene);
-        var preparing = new PreparingBattleManager(Flow.Preparing, Flow.Banner, Camera, scene);
+        var preparing = new PreparingBattleManager(Menu.PrepareBattleCanvas, Menu.BattleCanvas, Camera, scene);
         var tutorialResults = new TutorialModeResultManager(Statistics, kills, Wallet);
         var pvpResults = new PvPModeResultManager(Wallet, Chests);
+        var tutorial = new NoBattleTutorial();
 
-        // Modes, the loader and where a battle's end leads.
-        Modes = new GameModeFabric(Levels, teamFabric, Teams, Turns, matchData, BattleCharges, pveResults, tutorialResults, pvpResults, preparing, new NoBattleTutorial(), Analytics, scene.Random, scene.Log);
-        NextBattle = new NextBattleRelay(scene, BattleMode.PVP, options.LingerMs);
-        var selector = new BattleModeSelector(Modes, [Reset, TurnEnd, NextBattle]);
+        // Modes, the loader, the lobby and the way back to it.
+        Modes = new GameModeFabric(Levels, teamFabric, Teams, Turns, matchData, BattleCharges, pveResults, tutorialResults, pvpResults, preparing, tutorial, Analytics, scene.Random, scene.Log);
+        FinishRelay = new FinishBattlePresenterSubscriber();
+        var selector = new BattleModeSelector(Modes, [Reset, TurnEnd, FinishRelay]);
         Loader = new BattleLoader(selector, scene.Application, scene.Log);
-        NextBattle.Init(Loader, Loader);
-        _ = new SettingsPanelPresenter(Hud.InterruptPanel, Hud.SettingsPanel, Loader, scene.Time);
-        var battlePanel = Hud.Canvas.GameObject.AddComponent<UiPanelCG>();
-        battlePanel.canvasGroup = Hud.Canvas.GameObject.GetComponent<CanvasGroup>() ?? Hud.Canvas.GameObject.AddComponent<CanvasGroup>();
-        _ = new BattleLoadPresenter(Loader, Loader, Flow.Lobby, battlePanel, Flow.Fader, new NoCurrencyPanel(), Hud.SettingsPanel);
+        FinishScreen = new NoFinishScreen(scene, FinishRelay, Loader, MenuAudio, Options.LingerMs);
+        Menu.Init(Loader, Names, Music, Vibration);
+        _ = new BattleLoadPresenter(Loader, Loader, Menu.MainMenuView, Menu.BattlePanel, Menu.uiLoadFader, Menu.currencyPanel, Menu.settingsPanel);
+        GameLoader = new GameLoader(Statistics, Loader, tutorial);
         scene.CreateObject("MatchWinDebug").AddComponent<MatchWinDebug>().Init(matchData, pveResults, Statistics, Statistics, Wallet, Modes.DefaultBattleManager);
-
-        // The lobby's stand-in is what the first fade rises over.
-        Flow.Lobby.Show(true);
+        MenuAudio.Init(Loader, Loader);
 
         // Last: every model exists, so saving can start.
-        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Wallet = Wallet, Statistics = Statistics, Nickname = names });
+        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration });
+        // Arriving back in the lobby after a battle (the payout is made by then) is saved too.
+        Loader.StartLoadToLobby += () => _cameFromBattle = true;
+        Loader.OnLobbyLoaded += SaveAfterBattle;
     }
 
     /// <summary>The save pipeline over the scene's store, loaded; a store or archive not registered is kept in memory.</summary>
@@ -268,14 +233,75 @@ public sealed class GameRoot
         return SavePipeline.CreateSaveLoaders(store, archive, skins, colors, Scene.Clock, Scene.Log);
     }
 
-    private static ShovelBehaviour CreateShovel(GameScene scene)
+    // Every focus change, pause change and quit saves; the pipeline writes nothing until start-up has enabled it.
+    private void HookSaving()
     {
-        var shovelObject = scene.CreateObject("Shovel");
-        var shovel = shovelObject.AddComponent<Shovel>();
-        shovel.segmentCount = 16;
-        var behaviour = shovelObject.AddComponent<ShovelBehaviour>();
-        behaviour.shovel = shovel;
-        return behaviour;
+        var application = Scene.Application;
+        application.FocusChanged += _ => Saves.Manager.Save();
+        application.PauseChanged += _ => Saves.Manager.Save();
+        application.Quitting += Saves.Manager.Save;
+    }
+
+    private bool _cameFromBattle;
+
+    private void SaveAfterBattle()
+    {
+        if (!_cameFromBattle)
+            return;
+        _cameFromBattle = false;
+        Saves.Manager.Save();
+    }
+
+    // Step 9 of the battle half: the water, the barrels, the camera and its relay, the props and the level manager.
+    private (IWaterManager, ICamTargetTranslator) PlaceLevel(BattleHalf half)
+    {
+        var scene = Scene;
+        var water = new WaterManager();
+        var barrelData = _data.Get<BarrelsData>();
+        var sprites = _sprites;
+        Barrels = scene.CreateObject("Barrels").AddComponent<DamagableFabric>();
+        Barrels.explosivePrefabs = DamagableFabric.Templates(barrelData, sprites, half.Settings.levelObjectLayer);
+        Barrels.defaultColorSet = barrelData.defaultColorSet;
+        Barrels.Init(half.Fire, half.Damage, half.ProjectileFabric, half.Launchers);
+        Camera = BattleCamera.Create(scene);
+        var pan = BattleCamera.CreatePanArea(half.Hud.Canvas.Transform, Camera);
+        pan.Transform.SetSiblingIndex(0);
+        var cameraRelay = new CameraTargetTranslator(Camera, [half.Projectiles, half.Damage]);
+        var props = new PropsManager(half.Fire, Barrels, scene.Random, scene.Log);
+        Levels = scene.CreateObject("Level Manager").AddComponent<LevelManager>();
+        Levels.Init(props, water, Camera, pan);
+        Levels.projectileFlightLimits = half.FlightLimits;
+        return (water, cameraRelay);
+    }
+
+    // Step 11 of the battle half: the one bot AI graph for every bot.
+    private (IAiStragySelector, IBehaviourExecutor) CreateBots(BattleHalf half)
+    {
+        var bots = new NoBotPlanner(Scene.Log);
+        return (bots, bots);
+    }
+
+    /// <summary>The first screen: as the options ask, else the tutorial battle before any match was played and the lobby after.</summary>
+    public void OpenFirstScreen()
+    {
+        switch (Options.FirstScreen)
+        {
+            case null:
+                GameLoader.LoadGame();
+                break;
+            case FirstScreen.Lobby:
+                Loader.LoadLobbyForce();
+                break;
+            case FirstScreen.Tutorial:
+                Loader.LoadBattle(BattleMode.Tutorial);
+                break;
+            case FirstScreen.PVE:
+                Loader.LoadBattle(BattleMode.PVE);
+                break;
+            case FirstScreen.PVP:
+                Loader.LoadBattle(BattleMode.PVP);
+                break;
+        }
     }
 
     /// <summary>The league divisions' balance records in file order; the data check guarantees at least one.</summary>

@@ -1,6 +1,6 @@
 namespace Craterline.Game.Root;
 
-/// <summary>How the game starts until the lobby exists.</summary>
+/// <summary>How the game starts.</summary>
 public sealed class GameRootOptions
 {
     /// <summary>Tanks per side unless told otherwise.</summary>
@@ -12,9 +12,12 @@ public sealed class GameRootOptions
     /// <summary>When set, every launcher starts with this many charges instead of a first start's (a development aid).</summary>
     public int? Charges { get; init; }
 
-    /// <summary>Open the first PVP battle at once (off for tests that drive the loader themselves).</summary>
-    public bool OpenFirstBattle { get; init; } = true;
+    /// <summary>Open the first screen at once (off for tests that drive the loader themselves).</summary>
+    public bool OpenFirstScreen { get; init; } = true;
 
-    /// <summary>How long an ended battle stays on screen before the next one loads, ms of game time.</summary>
-    public int LingerMs { get; init; } = NextBattleRelay.LingerMs;
+    /// <summary>When set, the first screen to open; otherwise the start-up decides (the tutorial battle on a first start, the lobby after).</summary>
+    public FirstScreen? FirstScreen { get; init; }
+
+    /// <summary>How long an ended battle stays on screen before the way back to the lobby, ms of game time.</summary>
+    public int LingerMs { get; init; } = NoFinishScreen.LingerMs;
 }

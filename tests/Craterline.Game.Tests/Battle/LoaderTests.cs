@@ -234,11 +234,11 @@ public sealed class LoaderTests : IDisposable, IGameModeFabric
         {
         }
 
+        public void ShowMatchPanel(bool val) => log.Add("exit part " + val);
+
         public void SetCoins(int coins)
         {
         }
-
-        public void ShowMatchPanel(bool val) => log.Add("exit part " + val);
 
         private sealed class Panel : Craterline.Game.Core.IUiPanel
         {

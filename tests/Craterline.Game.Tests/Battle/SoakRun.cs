@@ -30,7 +30,7 @@ public sealed class SoakRun : IDisposable
     public SoakRun(int seed, int teamSize)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
-        Root = GameRoot.Start(Host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = teamSize, Charges = 3, OpenFirstBattle = false, LingerMs = 200 });
+        Root = GameRoot.Start(Host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = teamSize, Charges = 3, OpenFirstScreen = false, LingerMs = 200 });
         Player = new AutoPlayer(Root, Host.Input, seed);
         Root.Turns.OnTurnStart += _ => OnTurnStart();
         Root.Loader.OnLobbyLoaded += CheckEmpty;
@@ -63,12 +63,12 @@ public sealed class SoakRun : IDisposable
             damagableObjectsBalance = division.damagableObjectsBalance,
             weightTeamInfos = division.weightTeamInfos,
         };
-        var ended = Root.NextBattle.Results.Count;
+        var ended = Root.FinishScreen.Results.Count;
         var lobbies = _lobbies;
         if (Root.Loader.State == Craterline.Game.Battle.Loading.LoaderState.Lobby)
             Root.Loader.LoadBattle(BattleMode.PVP);
         var start = Host.Scene.Time.UnscaledTimeAsDouble;
-        while (Root.NextBattle.Results.Count == ended)
+        while (Root.FinishScreen.Results.Count == ended)
         {
             Host.Step();
             if (Root.Loader.State == Craterline.Game.Battle.Loading.LoaderState.Battle && _turnStarted > 0 && Host.Scene.Time.UnscaledTimeAsDouble - _turnStarted > TurnBound)

@@ -12,7 +12,7 @@ public class FlowScreenLayoutTests
     [InlineData(1280f, 720f)]
     [InlineData(720f, 1280f)]
     [InlineData(2560f, 720f)]
-    public void The_banners_span_the_window_and_the_lobby_covers_it(float width, float height)
+    public void The_banners_span_the_window(float width, float height)
     {
         using var host = new HeadlessHost();
         host.Input.ResizeScreen(new Vector2(width, height));
@@ -25,8 +25,5 @@ public class FlowScreenLayoutTests
             Assert.True(back.X <= 0f && back.Max.X >= width, $"{group.GameObject.Name} strip {back} leaves part of a {width}x{height} window uncovered");
             Assert.InRange(back.Y, 0f, height);
         }
-
-        var lobby = flow.Lobby.Transform.Children.Single(c => c.GameObject.Name == "Back").GameObject.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.True(lobby.X <= 0f && lobby.Y <= 0f && lobby.Max.X >= width && lobby.Max.Y >= height, $"lobby back {lobby} leaves part of a {width}x{height} window uncovered");
     }
 }

@@ -42,6 +42,9 @@ public class BattleLoader : IBattleLoader, ILoaderToBattleModel, ILoaderToLobbyM
     /// <summary>The manager of the mode chosen last; none before the first battle.</summary>
     public IBattleManager? BattleManager => battleManager;
 
+    /// <summary>The mode chosen last.</summary>
+    public BattleMode Mode => _battleMode;
+
     public void LoadBattle(BattleMode battleMode)
     {
         if (State != LoaderState.Lobby)

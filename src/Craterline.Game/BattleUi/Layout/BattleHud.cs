@@ -3,6 +3,7 @@ using Craterline.Engine.Ui;
 using Craterline.Game.BattleUi.Controls;
 using Craterline.Game.BattleUi.DamageNumbers;
 using Craterline.Game.BattleUi.Weapons;
+using Craterline.Game.Lobby.Settings;
 
 namespace Craterline.Game.BattleUi.Layout;
 
@@ -26,6 +27,12 @@ public sealed class BattleHud
     public required SettingsPanel SettingsPanel { get; init; }
 
     public required InteruptGamePanel InterruptPanel { get; init; }
+
+    /// <summary>The settings window's sound switch.</summary>
+    public required SettingsButton SoundButton { get; init; }
+
+    /// <summary>The settings window's vibration switch.</summary>
+    public required SettingsButton VibrationButton { get; init; }
 
     /// <summary>Where the tank widgets go: below every control.</summary>
     public required Transform VehicleInfoParent { get; init; }

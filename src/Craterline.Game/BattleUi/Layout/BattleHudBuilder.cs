@@ -5,6 +5,7 @@ using Craterline.Engine.Ui;
 using Craterline.Game.BattleUi.Controls;
 using Craterline.Game.BattleUi.DamageNumbers;
 using Craterline.Game.BattleUi.Weapons;
+using Craterline.Game.Lobby.Settings;
 
 namespace Craterline.Game.BattleUi.Layout;
 
@@ -57,7 +58,7 @@ public static class BattleHudBuilder
         var panel = BuildControlPanel(root, sprites);
         var weaponButton = BuildWeaponButton(root, sprites);
         var (weaponPanel, slots) = BuildWeaponPanel(root, sprites);
-        var (settings, interrupt) = BuildSettings(root, sprites);
+        var (settings, interrupt, sound, vibration) = BuildSettings(scene, sprites);
         var numbers = scene.CreateObject("Damage Numbers").Transform;
         return new BattleHud
         {
@@ -70,6 +71,8 @@ public static class BattleHudBuilder
             WeaponButton = weaponButton,
             SettingsPanel = settings,
             InterruptPanel = interrupt,
+            SoundButton = sound,
+            VibrationButton = vibration,
             VehicleInfoParent = infos,
             VehicleInfoTemplate = VehicleInfoTemplate(sprites),
             DamageNumberParent = numbers,
@@ -305,8 +308,18 @@ public static class BattleHudBuilder
         return view;
     }
 
-    private static (SettingsPanel Settings, InteruptGamePanel Interrupt) BuildSettings(Transform root, SpriteLibrary sprites)
+    /// <summary>Draw order of the settings window: over the battle screen and the lobby, under the battle flow's banners.</summary>
+    public const int SettingsSortOrder = 40;
+
+    /// <summary>The settings window's size: the two switches over the exit-match button.</summary>
+    public static readonly Vector2 SettingsWindowSize = new(720f, 600f);
+
+    // The settings gear and its window live on a canvas of their own, so the lobby reaches them as well as a battle.
+    private static (SettingsPanel Settings, InteruptGamePanel Interrupt, SettingsButton Sound, SettingsButton Vibration) BuildSettings(GameScene scene, SpriteLibrary sprites)
     {
+        var canvas = UiObjects.CreateCanvas(scene, "Settings", SettingsSortOrder);
+        canvas.GameObject.AddComponent<CanvasExpandFit>();
+        var root = canvas.Transform;
         var gear = RoundButton(root, "Settings Button", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-90f, -90f), Color.ParseHex("#DDE3EA"), sprites.Get("ui_gear"), null, 0f, Vector2.Zero);
 
         // The window: a full-screen dim whose release closes it, the window itself over it.
@@ -315,13 +328,15 @@ public static class BattleHudBuilder
         var dim = UiObjects.CreateImage(window.Transform, "Dim", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#00000080"), null);
         dim.RectTransform.Pivot = Centre;
         var trigger = dim.GameObject.AddComponent<PointerEventRelay>();
-        var box = UiObjects.CreateImage(window.Transform, "Window", Centre, new Vector2(640f, 420f), Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
+        var box = UiObjects.CreateImage(window.Transform, "Window", Centre, SettingsWindowSize, Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
         box.RectTransform.Pivot = Centre;
         var title = UiObjects.CreateText(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -60f), "SETTINGS", 44f, HudArt.Text);
         title.RectTransform.Pivot = Centre;
         title.Alignment = TextAlignment.MiddleCenter;
         title.Bold = true;
-        var match = UiObjects.CreateElement(box.Transform, "Match Panel", Centre, new Vector2(600f, 200f), new Vector2(0f, -50f));
+        var sound = Switch(box.Transform, "Sound", "SOUND", sprites.Get("ui_sound"), new Vector2(-150f, 60f), sprites);
+        var vibration = Switch(box.Transform, "Vibration", "VIBRATION", sprites.Get("ui_vibration"), new Vector2(150f, 60f), sprites);
+        var match = UiObjects.CreateElement(box.Transform, "Match Panel", Centre, new Vector2(600f, 140f), new Vector2(0f, -200f));
         match.Pivot = Centre;
         var exitMatch = RoundButton(match.Transform, "Exit Match", Centre, new Vector2(380f, 110f), Vector2.Zero, HudArt.Exit, sprites.Get("ui_pill"), "EXIT MATCH", 36f, Vector2.Zero);
         var settings = window.GameObject.AddComponent<SettingsPanel>();
@@ -350,7 +365,42 @@ public static class BattleHudBuilder
         interrupt.CancelButton = cancel;
         interrupt.Init();
         interrupt.Show(false);
-        return (settings, interrupt);
+        return (settings, interrupt, sound, vibration);
+    }
+
+    /// <summary>The size of a settings switch's square.</summary>
+    public static readonly Vector2 SwitchSize = new(220f, 220f);
+
+    // A square button with the setting's icon, its name and ON or OFF under it; a red line crosses the icon while off.
+    private static SettingsButton Switch(Transform parent, string name, string caption, VectorSprite iconSprite, Vector2 position, SpriteLibrary sprites)
+    {
+        var back = UiObjects.CreateImage(parent, name, Centre, SwitchSize, position, HudArt.SlotBack, sprites.Get("ui_slot"));
+        back.RectTransform.Pivot = Centre;
+        var button = back.GameObject.AddComponent<Button>();
+        var icon = UiObjects.CreateImage(back.Transform, "Icon", Centre, new Vector2(110f), new Vector2(0f, 30f), Color.White, iconSprite);
+        icon.RectTransform.Pivot = Centre;
+        icon.RaycastTarget = false;
+        var off = UiObjects.CreateImage(back.Transform, "Off", Centre, new Vector2(110f), new Vector2(0f, 30f), HudArt.Exit, sprites.Get("ui_off_mark"));
+        off.RectTransform.Pivot = Centre;
+        off.RaycastTarget = false;
+        var label = UiObjects.CreateText(back.Transform, "Caption", Centre, new Vector2(SwitchSize.X, 40f), new Vector2(0f, -50f), caption, 28f, HudArt.Text);
+        label.RectTransform.Pivot = Centre;
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.Bold = true;
+        var state = UiObjects.CreateText(back.Transform, "State", Centre, new Vector2(SwitchSize.X, 36f), new Vector2(0f, -84f), "ON", 26f, HudArt.Selected);
+        state.RectTransform.Pivot = Centre;
+        state.Alignment = TextAlignment.MiddleCenter;
+        state.Bold = true;
+        var view = back.GameObject.AddComponent<SettingsButton>();
+        view.button = button;
+        view.icon = icon;
+        view.enableColor = HudArt.SwitchOn;
+        view.disableColor = HudArt.SwitchOff;
+        view.offMark = off.GameObject;
+        view.stateText = state;
+        view.Init();
+        view.OnSettingsChange(true);
+        return view;
     }
 
     private static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, VectorSprite sprite, string? label, float fontSize, Vector2 labelOffset)

@@ -28,6 +28,10 @@ public static class HudArt
     public static readonly Color FuelBack = Color.ParseHex("#0B0E12C0");
     public static readonly Color Text = Color.White;
 
+    /// <summary>A settings switch's icon while on, and while off.</summary>
+    public static readonly Color SwitchOn = Color.ParseHex("#8FD3FF");
+    public static readonly Color SwitchOff = Color.ParseHex("#5A6576");
+
     /// <summary>The fuel bar's colour over the fuel fraction: red when nearly empty, amber, then green.</summary>
     public static ColorGradient FuelGradient() => new(
     [

@@ -1,0 +1,17 @@
+namespace Craterline.Game.Root;
+
+/// <summary>A first screen asked for at start-up instead of the one the start-up would pick.</summary>
+public enum FirstScreen
+{
+    /// <summary>The lobby, behind its fade.</summary>
+    Lobby,
+
+    /// <summary>The tutorial battle.</summary>
+    Tutorial,
+
+    /// <summary>A battle against bots.</summary>
+    PVE,
+
+    /// <summary>A battle of two player sides on this device.</summary>
+    PVP,
+}
