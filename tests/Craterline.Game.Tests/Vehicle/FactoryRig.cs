@@ -29,11 +29,15 @@ public sealed class FactoryRig : IDisposable
     private static readonly Lazy<SpriteLibrary> ShippedSprites =
         new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
 
-    public FactoryRig()
+    /// <summary>The rig on a flat slab from x −40 to 40 with its top at y 0, or on the ground <paramref name="pieces"/> outline.</summary>
+    public FactoryRig(params Vector2[][] pieces)
     {
         World = new WeaponsScene(3);
         SynchronizationContext.SetSynchronizationContext(World.Scene.SynchronizationContext);
-        World.Piece("slab", WeaponsScene.Rect(-40, -6, 40, 0));
+        if (pieces.Length == 0)
+            pieces = [WeaponsScene.Rect(-40, -6, 40, 0)];
+        for (int i = 0; i < pieces.Length; i++)
+            World.Piece(i == 0 ? "slab" : "slab" + i, pieces[i]);
         Hud = BattleHudBuilder.Build(World.Scene, Sprites);
         Hud.ControlPanel.Init();
         Turns = new EndingTurnOrder(Log);

@@ -63,6 +63,16 @@ public sealed class AiWorkBudget
         return new ValueTask<bool>(true);
     }
 
+    /// <summary>
+    /// Counts work already done in this frame, without waiting: for a step whose cost is known only after it ran
+    /// (a simulated flight that ends early). The next <see cref="Spend"/> waits when the frame went over its share.
+    /// </summary>
+    public void Record(int units)
+    {
+        Roll();
+        Charge(units);
+    }
+
     /// <summary>Gives the rest of this frame back: waits for the next frame. False when cancelled.</summary>
     public async ValueTask<bool> NextFrame(CancellationToken token)
     {

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Craterline.Engine.Physics;
+using Craterline.Engine.Scene;
+using Craterline.Game.Ai.Planning;
+using Craterline.Game.Battle.Registries;
+using Craterline.Game.Core;
+using Craterline.Game.Weapons.Canon;
+
+namespace Craterline.Game.Ai.Fire;
+
+/// <summary>
+/// The bots' main shot search: an aim point and force noise by difficulty, then the flat sweep by the closed
+/// formula, then, when that finds nothing, the parabola sweep through simulated flights. Each search keeps its
+/// own values (aim point, noise, target, force range, mass) as locals, so searches never share state; one checker
+/// serves every bot.
+/// </summary>
+public class FireStrikeChecker : IAiFireChecker
+{
+    /// <summary>How far the clear-line test looks (world units).</summary>
+    public const float ClearLineDistance = 100f;
+
+    /// <summary>The synchronous clear-line test's reach (world units).</summary>
+    public const float SyncClearLineDistance = 60f;
+
+    public readonly float g = ShotBallistics.G;
+
+    private readonly GlobalGameSettings globalGameSettings;
+    private readonly IAiProjectileSelector aiProjectileSelector;
+    private readonly GameScene scene;
+    private readonly AiWorkBudget budget;
+
+    // Filled and read within one synchronous step of a search, so searches may share it.
+    private readonly CastHit[] lineHits = new CastHit[10];
+    private readonly CastHit[] allLineHits = new CastHit[64];
+
+    public FireStrikeChecker(GameScene scene, GlobalGameSettings globalGameSettings, IAiProjectileSelector aiProjectileSelector, AiWorkBudget budget)
+    {
+        this.scene = scene;
+        this.globalGameSettings = globalGameSettings;
+        this.aiProjectileSelector = aiProjectileSelector;
+        this.budget = budget;
+    }
+
+    public async ValueTask<AiFireInfo> CheckFire(VehicleBlackBox blackBox, Vector2 point, ITargetable targetVehicle, bool IsHeal, CancellationToken token)
+    {
+        if (token.IsCancellationRequested || blackBox.FireInfoHolder is null || targetVehicle.IsNull())
+            return default;
+        var aim = SelectTargetHitPoint(targetVehicle, blackBox);
+        float noise = SelectForceModificator(blackBox);
+        var flat = await FireStrainghtN(blackBox, point, new Vector2(aim.X, aim.Y), noise, IsHeal, token);
+        // The budget spreads the sweeps over frames, so no extra frame between them.
+        if (token.IsCancellationRequested || flat.sucess)
+            return flat;
+        return await FireWithParabola(blackBox, point, new Vector2(aim.X, aim.Y), IsHeal, token);
+    }
+
+    /// <summary>The target's position, moved by up to <c>missRadius</c> when the difficulty's miss chance passes.</summary>
+    public Vector3 SelectTargetHitPoint(ITargetable targetable, VehicleBlackBox blackBox)
+    {
+        var setup = blackBox.botAiData.botAiDifficultSetup;
+        var aim = targetable.transform.Position;
+        if (AiChance.Passes(scene.Random, setup.missRadiusChance))
+        {
+            var offset = scene.Random.InsideUnitCircle * setup.missRadius;
+            aim = new Vector3(aim.X + offset.X, aim.Y + offset.Y, aim.Z);
+        }
+        return aim;
+    }
+
+    /// <summary>0, or when the difficulty's chance passes a noise of up to <c>missPower</c>, positive for a draw of 6–9 and negative for 0–5.</summary>
+    public float SelectForceModificator(VehicleBlackBox blackBox)
+    {
+        var setup = blackBox.botAiData.botAiDifficultSetup;
+        if (!AiChance.Passes(scene.Random, setup.missPowerChance))
+            return 0f;
+        float n = scene.Random.Range(0f, setup.missPower);
+        if (n != 0f && !(scene.Random.Range(0, 10) > 5))
+            n = -n;
+        return n;
+    }
+
+    /// <summary>
+    /// The flat sweep: a clear line to the aim point (ground between them fails), then the flattest launch the
+    /// cannon's range delivers, fired with the noise added and always of class Hit.
+    /// </summary>
+    public async ValueTask<AiFireInfo> FireStrainghtN(VehicleBlackBox blackBox, Vector2 point, Vector2 aim, float noise, bool isHeal, CancellationToken token)
+    {
+        var holder = blackBox.FireInfoHolder;
+        if (holder is null || !await budget.Spend(AiWorkCost.CastAll, token))
+            return default;
+        float radius = 2f * blackBox.botAiData.fireAiData.circleCastFireRadius;
+        if (!ClearLine(blackBox, point, aim, radius, radius, ClearLineDistance, lineHits))
+            return default;
+        float min = holder.MinFireForce;
+        float max = holder.MaxFireForce;
+        float mass = ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, isHeal);
+        var flat = await FlatSweep.Run(budget, point, aim, blackBox.vehicleSetup.barrelOffset, mass, min, max, token);
+        if (!flat.found || token.IsCancellationRequested)
+            return default;
+        var shot = new AiFireInfo(flat.angle, CanonMath.ClampForce(flat.force + noise, min, max), GetLauncher(blackBox, isHeal, HitMode.Hit), HitMode.Hit);
+        return ShotLauncherFit.Fit(shot, mass, blackBox.BattleLauncherInventory, min, max);
+    }
+
+    /// <summary>
+    /// The parabola sweep: force levels from the maximum down (the minimum itself is never tried), each over the
+    /// launch angles facing the aim; the first simulated flight that passes the aim point gives the shot.
+    /// </summary>
+    public async ValueTask<AiFireInfo> FireWithParabola(VehicleBlackBox blackBox, Vector2 point, Vector2 aim, bool isHeal, CancellationToken token)
+    {
+        var holder = blackBox.FireInfoHolder;
+        if (holder is null)
+            return default;
+        var data = blackBox.botAiData.fireAiData;
+        float min = holder.MinFireForce;
+        float max = holder.MaxFireForce;
+        float mass = ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, isHeal);
+        int levels = Math.Max(1, data.forceIterationCount);
+        int angles = ParabolaAngles.Count(data.angleIterationsCount);
+        var physics = PhysicsWorld.Of(scene);
+        for (int j = 0; j < levels; j++)
+        {
+            float force = max + (min - max) * (j / (float)levels);
+            for (int i = 0; i < angles; i++)
+            {
+                if (!await budget.Spend(AiWorkCost.Cast, token))
+                    return default;
+                float theta = ParabolaAngles.Angle(point, aim, data.angleIterationsCount, i);
+                var mode = CheckPath(blackBox, physics, point + ShotBallistics.Rotate(blackBox.vehicleSetup.barrelOffset, theta), theta, force, mass, aim, point, out int casts);
+                budget.Record(casts - AiWorkCost.Cast);
+                if (mode == HitMode.Miss)
+                    continue;
+                var shot = new AiFireInfo(theta, CanonMath.ClampForce(force, min, max), GetLauncher(blackBox, isHeal, mode), mode);
+                return ShotLauncherFit.Fit(shot, mass, blackBox.BattleLauncherInventory, min, max);
+            }
+        }
+        return default;
+    }
+
+    /// <summary>
+    /// One simulated flight from the barrel tip <paramref name="cannonPosition"/>, with ground probes following the
+    /// same flight from <paramref name="rayPosition"/> (the pivot): Hit, Ground, or Miss.
+    /// </summary>
+    public HitMode CheckPath(VehicleBlackBox blackBox, PhysicsWorld physics, Vector2 cannonPosition, float angle, float force, float mass, Vector2 aim, Vector2 rayPosition, out int casts)
+    {
+        var data = blackBox.botAiData.fireAiData;
+        var setup = new FlightSetup
+        {
+            tip = cannonPosition,
+            probeOrigin = rayPosition,
+            direction = AiCalculationHelper.AngleToDirection(angle),
+            speed = force / mass,
+            aim = aim,
+            hitRadius = data.hitRaidusCheck,
+            probeRadius = data.circleCastFireRadius,
+            groundMask = globalGameSettings.groundMask,
+            simulationTime = data.simulationTime,
+            simulationStep = data.simulationStep,
+            ignoreTime = data.ignoreSimulationTime,
+        };
+        return AiFlightSimulator.Simulate(physics, setup, out casts);
+    }
+
+    /// <summary>The launcher for a found shot of <paramref name="hitMode"/>.</summary>
+    public Craterline.Game.Weapons.ProjectileLauncherType GetLauncher(VehicleBlackBox blackBox, bool isHeal, HitMode hitMode) =>
+        aiProjectileSelector.GetLauncher(blackBox.BattleLauncherInventory, blackBox.botAiData, isHeal, hitMode);
+
+    /// <summary><paramref name="v"/> turned counter-clockwise by <paramref name="degrees"/>.</summary>
+    public Vector2 RotateVector(Vector2 v, float degrees) => ShotBallistics.RotateVector(v, degrees);
+
+    /// <summary>
+    /// The flat sweep within one call, with no budget: a wider clear line, the sweep from the pivot itself, and the
+    /// plain rocket. Kept beside the budgeted sweep; the planning does not call it.
+    /// </summary>
+    public AiFireInfo FireStrainght(VehicleBlackBox blackBox, Vector2 point, Vector2 aim, float noise)
+    {
+        var holder = blackBox.FireInfoHolder;
+        if (holder is null)
+            return default;
+        var data = blackBox.botAiData.fireAiData;
+        if (!ClearLine(blackBox, point, aim, data.circleCastFireRadius, 2f * data.circleCastFireRadius, SyncClearLineDistance, allLineHits))
+            return default;
+        float min = holder.MinFireForce;
+        float max = holder.MaxFireForce;
+        float mass = ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, false);
+        bool left = aim.X - point.X < 0f;
+        for (float theta = -ShotBallistics.HalfPi; theta <= ShotBallistics.HalfPi; theta += ShotBallistics.FlatAngleStep)
+        {
+            float f = ShotBallistics.FlatForce(theta, MathF.Abs(aim.X - point.X), aim.Y - point.Y, mass);
+            if (f >= min && f <= max)
+                return new AiFireInfo(left ? -MathF.PI - theta : theta, CanonMath.ClampForce(f + noise, min, max),
+                    Craterline.Game.Weapons.ProjectileLauncherType.RocketLauncher, HitMode.Hit);
+        }
+        return default;
+    }
+
+    // The clear-line test: a circle cast from the pivot toward the aim point. Ground met before the aim point
+    // (and not near it) blocks the flat shot; the bot's own parts and anything else
+    // are passed over; ground beyond the aim point does not count, it is not between the two.
+    private bool ClearLine(VehicleBlackBox blackBox, Vector2 point, Vector2 aim, float radius, float nearAim, float distance, CastHit[] buffer)
+    {
+        var toAim = aim - point;
+        float aimDistance = toAim.Length();
+        // The aim is at the pivot itself: nothing can lie between.
+        if (aimDistance < 1e-5f)
+            return true;
+        var physics = PhysicsWorld.Of(scene);
+        int count = physics.CircleCastNonAlloc(point, radius, toAim / aimDistance, buffer, distance, globalGameSettings.StrikeMask);
+        var own = blackBox.botVehicle.transform;
+        for (int k = 0; k < count; k++)
+        {
+            ref readonly var hit = ref buffer[k];
+            if (!hit.IsHit || AiCastFilter.BelongsTo(hit, own))
+            {
+                if (hit.IsHit)
+                    scene.Log.Debug("Hit self");
+                continue;
+            }
+            if (Vector2.Distance(hit.Point, aim) < nearAim || hit.Distance >= aimDistance - nearAim)
+                return true;
+            if (AiCastFilter.IsOnLayer(hit, globalGameSettings.groundLayer))
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Craterline.Game.Ai.Fire;
+
+/// <summary>One simulated trial of a parabola sweep: where the flight starts, how fast, at what, and its tuning.</summary>
+public struct FlightSetup
+{
+    /// <summary>The barrel tip the flight's samples start from.</summary>
+    public Vector2 tip;
+
+    /// <summary>Where the ground probes start (the cannon pivot): they follow the same flight from there.</summary>
+    public Vector2 probeOrigin;
+
+    /// <summary>Unit launch direction; the probes are cast along it.</summary>
+    public Vector2 direction;
+
+    /// <summary>Launch speed: force / projectile mass.</summary>
+    public float speed;
+
+    /// <summary>The point the flight must pass.</summary>
+    public Vector2 aim;
+
+    public float hitRadius;
+    public float probeRadius;
+    public int groundMask;
+    public float simulationTime;
+    public float simulationStep;
+
+    /// <summary>Main search only: a ground contact earlier than this (seconds) is a miss.</summary>
+    public float ignoreTime;
+
+    /// <summary>
+    /// The fallback's rule instead of the early-time test: a contact whose sample lies within
+    /// <see cref="AiFlightSimulator.SelfRadius"/> of <see cref="standPoint"/> is a miss, and the class at the aim
+    /// is measured from the sample.
+    /// </summary>
+    public bool absolute;
+
+    /// <summary>Where the bot stands when it fires (the planned point), for the fallback's rule.</summary>
+    public Vector2 standPoint;
+}
