@@ -18,7 +18,7 @@ public sealed class GameRootSaveTests
             ("currency", "{\"currency\": {\"Coins\": 340, \"Gems\": 0}}"),
             ("playerStatistic", "{\"playersWin\": 2, \"playersLose\": 1, \"matchesPlayed\": 3, \"playersKills\": 7, \"playerNickname\": \"<b>Vera</b>\"}"));
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 2, Store = store });
-        var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstBattle = false });
+        var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstScreen = false });
 
         Assert.Equal(340, root.Wallet.GetCurrency(CurrencyType.Coins));
         Assert.Equal((2, 1, 3, 7), (root.Statistics.PlayersWins, root.Statistics.PlayersLoses, root.Statistics.PlayerMatches, root.Statistics.PlayersKills));
