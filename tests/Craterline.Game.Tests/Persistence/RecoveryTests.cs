@@ -1,3 +1,4 @@
+using Craterline.Engine.Storage;
 using Craterline.Game.Persistence;
 
 namespace Craterline.Game.Tests.Persistence;
@@ -89,5 +90,38 @@ public sealed class RecoveryTests
 
         Assert.Contains("\"Coins\": 0", rig.Store.GetString("currency"));
         Assert.Equal("{\"currency\": {\"Coins\": 1", Assert.Single(rig.Archive.Kept).Value);
+    }
+
+    [Fact]
+    public void On_a_real_store_file_a_damaged_record_is_kept_as_a_file_beside_it_and_the_others_load()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "craterline-recovery-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var log = new Craterline.Engine.Services.LogRing();
+            using (var store = SqliteKeyValueStore.Open(folder, log))
+            {
+                store.SetString("currency", "{\"currency\": {\"Coins\": 12, \"Gems\": 0}}");
+                store.SetString("league", "{\"playerCups\": 45");
+                Assert.True(store.Commit());
+            }
+
+            using (var store = SqliteKeyValueStore.Open(folder, log))
+            {
+                var pipeline = SavePipeline.CreateSaveLoaders(store, new FileDamagedValueArchive(folder), SaveRig.Skins, SaveRig.Colors, TimeProvider.System, log);
+
+                Assert.Equal(12, pipeline.Currency.Data.currency[Craterline.Game.Lobby.CurrencyType.Coins]);
+                Assert.Equal(0, pipeline.League.Data.playerCups);
+            }
+
+            string kept = Assert.Single(Directory.GetFiles(folder, "save.db.league.damaged-*"));
+            Assert.Equal("{\"playerCups\": 45", File.ReadAllText(kept));
+            Assert.Contains(kept, Assert.Single(log.At(Craterline.Engine.Services.LogLevel.Error)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
