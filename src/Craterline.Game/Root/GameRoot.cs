@@ -137,8 +137,8 @@ public sealed class GameRoot
         scene.Application.TargetFrameRate = 60;
         var sdk = new SDKContainer(scene.Services.Get<IAnalyticsSdk>(), scene.Services.Get<ISocialPlatform>(), scene.Log);
         Analytics = sdk.AnalyticManager;
-        Saves = CreateSaveLoaders(data);
         HookSaving();
+        Saves = CreateSaveLoaders(data);
 
         var settings = Saves.GameSettings.Data;
         Music = new MusicManager(AudioMixer.Of(scene), settings.MusicEnable);
@@ -233,14 +233,17 @@ public sealed class GameRoot
         return SavePipeline.CreateSaveLoaders(store, archive, skins, colors, Scene.Clock, Scene.Log);
     }
 
-    // Every focus change, pause change and quit saves; the pipeline writes nothing until start-up has enabled it.
+    // Every focus change, pause change and quit saves once the save manager exists; it writes nothing until
+    // start-up has enabled saving, so a change during start-up is lost on purpose (nothing is complete yet).
     private void HookSaving()
     {
         var application = Scene.Application;
-        application.FocusChanged += _ => Saves.Manager.Save();
-        application.PauseChanged += _ => Saves.Manager.Save();
-        application.Quitting += Saves.Manager.Save;
+        application.FocusChanged += _ => Save();
+        application.PauseChanged += _ => Save();
+        application.Quitting += Save;
     }
+
+    private void Save() => Saves?.Manager.Save();
 
     private bool _cameFromBattle;
 
@@ -249,7 +252,7 @@ public sealed class GameRoot
         if (!_cameFromBattle)
             return;
         _cameFromBattle = false;
-        Saves.Manager.Save();
+        Save();
     }
 
     // Step 9 of the battle half: the water, the barrels, the camera and its relay, the props and the level manager.

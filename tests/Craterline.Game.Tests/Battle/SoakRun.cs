@@ -27,9 +27,9 @@ public sealed class SoakRun : IDisposable
     private double _turnStarted;
     private double _turnMeasured;
 
-    public SoakRun(int seed, int teamSize)
+    public SoakRun(int seed, int teamSize, Craterline.Engine.Storage.IKeyValueStore? store = null)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
+        Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, Store = store });
         Root = GameRoot.Start(Host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = teamSize, Charges = 3, OpenFirstScreen = false, LingerMs = 200 });
         Player = new AutoPlayer(Root, Host.Input, seed);
         Root.Turns.OnTurnStart += _ => OnTurnStart();
