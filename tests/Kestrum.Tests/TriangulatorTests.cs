@@ -37,4 +37,29 @@ public class TriangulatorTests
         }
         Assert.Equal(ClipperOracle.Area(outline), sum, 1e-3 * Math.Max(1, sum));
     }
+
+    [Property(MaxTest = 300, Arbitrary = [typeof(GeometryGen)])]
+    public void Large_outline_gives_the_plain_walks_triangles(LargeOutline outline) =>
+        Assert.Equal(PlainEarClipping.Triangulate(outline.Points), Triangulator.Triangulate(outline.Points));
+
+    [Theory]
+    [InlineData(47)]
+    [InlineData(48)]
+    [InlineData(1600)]
+    public void Dug_ground_strip_gives_the_plain_walks_triangles(int points)
+    {
+        // A rolling strip with a round crater pressed into its top, the outline a dig leaves.
+        var outline = new Vector2[points];
+        outline[0] = new Vector2(0, 0);
+        outline[1] = new Vector2(points * 0.1f, 0);
+        for (int k = 2; k < points; k++)
+        {
+            float x = (points - k) * 0.1f;
+            float y = 6f + 1.5f * MathF.Sin(x * 0.3f);
+            float dx = x - points * 0.05f;
+            if (MathF.Abs(dx) < 2f) y -= MathF.Sqrt(4f - dx * dx);
+            outline[k] = new Vector2(x, y);
+        }
+        Assert.Equal(PlainEarClipping.Triangulate(outline), Triangulator.Triangulate(outline));
+    }
 }

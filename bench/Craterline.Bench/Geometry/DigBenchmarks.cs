@@ -1,114 +1,119 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Clipper2Lib;
-using Craterline.Engine.Hosting;
 using Craterline.Game.Ground;
 using Kestrum;
 
 namespace Craterline.Bench.Geometry;
 
 /// <summary>
-/// Cost of one crater dug into a ground piece of 400 outline points (goal: 0.5 ms for the full dig): the
-/// subtraction, simplification, triangulation, mesh, collider and surface ring together, then each part alone,
-/// and Clipper2's difference on the same polygons for reference.
+/// Cost of one crater dug into a ground piece of 100, 400 and 1,600 outline points (goals: 0.1 ms at 400
+/// points, 0.3 ms at 1,600): the game's whole dig (shovel, subtraction, simplification, triangulation, mesh,
+/// collider, surface ring), then each part alone on the outline that dig works on and keeps, so the parts add
+/// up to the whole. Each dig starts from the undug outline and puts its crater at the other of two places,
+/// so the collider really changes: it loses one crater and gains one (twice a real dig's change).
+/// References: the ear clipping testing every remaining vertex (how it was before) and Clipper2's difference.
 /// </summary>
 [MemoryDiagnoser]
 public class DigBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private Terrain2D _piece = null!;
-    private Ground _ground = null!;
-    private Vector2[] _outline = null!;
-    private float _area;
+    private DigRig _rig = null!;
+    private float _x0, _x1;
+    private bool _flip;
     private Vector2[] _shovel = null!;
-    private Vector2[] _dug = null!;
-    private int[] _dugTriangles = null!;
+    private Vector2[] _remainder = null!;
+    private Vector2[] _kept = null!, _keptOther = null!;
+    private int[] _keptTriangles = null!;
+    private float _minD;
     private readonly TerrainMeshBuilder _builder = new();
     private readonly List<PointInfo> _ring = new();
     private readonly List<Vector2[]> _shapes = new();
     private PathsD _clipSubject = null!, _clipShovel = null!;
 
+    /// <summary>Outline points of the piece before the dig.</summary>
+    [Params(100, 400, 1600)]
+    public int Points;
+
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        var fabric = new TerrainFabric(_host.Scene, 3);
-        _outline = Piece(398);
-        _piece = fabric.Create(new GroundPieceSettings(), "bench", null, Vector3.Zero, 0f, _outline);
-        _ground = _piece.GetComponent<Ground>()!;
-        _area = _piece.area;
-        _shovel = GroundOutlines.Shovel(new Vector2(20f, 6f), 2f, 24);
-
-        var shapes = new List<Vector2[]>();
-        Algorithm.TryGetShapes(shapes, _outline, (Vector2[])_shovel.Clone(), 5);
-        _dug = Polygons.Normalize(shapes[0], 0.3f, 0.5f);
-        _dugTriangles = Triangulator.Triangulate(_dug);
-        _clipSubject = [ToPath(_outline)];
+        _rig = new DigRig(Points);
+        float middle = _rig.Outline[1].X * 0.5f;
+        _x0 = middle - 4.87f;
+        _x1 = middle + 5.13f;
+        _shovel = _rig.ShovelAt(_x0);
+        _minD = MathF.Min(0.99f * Vector2.Distance(_shovel[0], _shovel[1]), _rig.Piece.minEdgeLength);
+        _remainder = Remainder(_x0);
+        _kept = Polygons.Normalize(_remainder, _minD, 0.5f);
+        _keptOther = Polygons.Normalize(Remainder(_x1), _minD, 0.5f);
+        _keptTriangles = Triangulator.Triangulate(_kept);
+        _clipSubject = [ToPath(_rig.Outline)];
         _clipShovel = [ToPath(_shovel)];
+        Console.WriteLine($"// {Points} points: the dig keeps {_kept.Length}");
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _rig.Dispose();
 
-    /// <summary>The whole dig of one piece: subtract, simplify, triangulate, mesh, collider, surface ring.</summary>
+    /// <summary>The game's whole dig of one piece: shovel, subtract, simplify, triangulate, mesh, collider, surface ring.</summary>
     [Benchmark(Baseline = true)]
-    public float FullDig()
+    public bool FullDig()
     {
-        // Back to the undug outline (fields only; the dig rebuilds everything that depends on them).
-        _piece.positions = _outline;
-        _piece.area = _area;
-        return _piece.Dig(_shovel);
+        _flip = !_flip;
+        _rig.ResetFields();
+        return _rig.DigAt(_flip ? _x0 : _x1);
     }
 
     [Benchmark]
     public int Subtract()
     {
         _shapes.Clear();
-        Algorithm.TryGetShapes(_shapes, _outline, (Vector2[])_shovel.Clone(), 5);
+        Algorithm.TryGetShapes(_shapes, _rig.Outline, (Vector2[])_shovel.Clone(), 5);
         return _shapes.Count;
     }
 
     [Benchmark]
-    public int Simplify() => Polygons.Normalize(_dug, 0.3f, 0.5f).Length;
+    public int Simplify() => Polygons.Normalize(_remainder, _minD, 0.5f).Length;
 
     [Benchmark]
-    public int Triangulate() => Triangulator.Triangulate(_dug).Length;
+    public int Triangulate() => Triangulator.Triangulate(_kept).Length;
+
+    /// <summary>The same triangles with every remaining vertex tested against each ear, as before the grid.</summary>
+    [Benchmark]
+    public int TriangulateFullScan() => Triangulator.Triangulate(_kept, useGrid: false).Length;
 
     [Benchmark]
     public int BuildMesh()
     {
-        _builder.Build(_dug, _dugTriangles, new TerrainMeshBuilder.Settings(0.5f, 0.2f, 1f, 0.25f, Terrain2D.UVMappingMethod.Trail));
+        _builder.Build(_kept, _keptTriangles, new TerrainMeshBuilder.Settings(0.5f, 0.2f, 1f, 1f, Terrain2D.UVMappingMethod.Trail));
         return _builder.Vertices.Count;
     }
 
+    /// <summary>The collider's change a full dig makes: one crater filled, the other dug.</summary>
     [Benchmark]
     public int RebuildCollider()
     {
-        var collider = _piece.polygonCollider!;
-        collider.SetPath(0, collider.Points.Length == _dug.Length ? _outline : _dug);
-        return collider.PieceCount;
+        _flip = !_flip;
+        var collider = _rig.Piece.polygonCollider!;
+        collider.SetPath(0, _flip ? _kept : _keptOther);
+        return collider.PathCount;
     }
 
     [Benchmark]
-    public int SampleRing() => SurfaceRing.Sample(_dug, Matrix3x2.Identity, _ground.step, _ring).HigherPoint.index;
+    public int SampleRing() => SurfaceRing.Sample(_kept, Matrix3x2.Identity, _rig.Ground.step, _ring).HigherPoint.index;
 
-    /// <summary>Clipper2's difference of the same two polygons, for reference.</summary>
+    /// <summary>Clipper2's difference of the same two polygons, for reference beside <see cref="Subtract"/>.</summary>
     [Benchmark]
     public int ClipperDifference() => Clipper.Difference(_clipSubject, _clipShovel, FillRule.NonZero).Count;
 
-    /// <summary>A piece 40 wide: a flat bottom and a rolling top of <paramref name="topPoints"/> points, counter-clockwise.</summary>
-    internal static Vector2[] Piece(int topPoints)
+    private Vector2[] Remainder(float x)
     {
-        var points = new List<Vector2> { new(0f, 0f), new(40f, 0f) };
-        for (int i = topPoints - 1; i >= 0; i--)
-        {
-            float x = 40f * i / (topPoints - 1);
-            points.Add(new Vector2(x, 6f + 1.5f * MathF.Sin(x * 0.3f) + 0.4f * MathF.Sin(x * 2.1f)));
-        }
-        return points.ToArray();
+        var shapes = new List<Vector2[]>();
+        Algorithm.TryGetShapes(shapes, _rig.Outline, _rig.ShovelAt(x), 5);
+        return shapes[0];
     }
 
-    static PathD ToPath(Vector2[] polygon)
+    private static PathD ToPath(Vector2[] polygon)
     {
         var path = new PathD(polygon.Length);
         foreach (var p in polygon)

@@ -32,6 +32,18 @@ public sealed partial class PhysicsWorld
         WakeTouching(body, collider);
         collider.BuildFixtures(keepUnchanged);
         body.RigidBody?.ApplyMass();
+        if (collider.OwnsBody)
+            PairNewFixtures();
+    }
+
+    // The engine's broad phase buffers every proxy added until its next pair search (the start of a
+    // step), and every proxy removed is looked up in that buffer one by one. A ground dug several times
+    // in one frame would pay for all its earlier rebuilds again at each removal; pairing the new pieces
+    // at once keeps the buffer short, so the tenth rebuild of a frame costs what the first does.
+    private void PairNewFixtures()
+    {
+        if (!_world.IsLocked)
+            _world.ContactManager.BroadPhase.UpdatePairs(_world.ContactManager.OnBroadphaseCollision);
     }
 
     // Swaps in a freshly filled engine body for static geometry (same pose, same handle).
@@ -45,6 +57,7 @@ public sealed partial class PhysicsWorld
         engine.SetTransform(old.Position, old.Rotation);
         handle.Body = engine;
         handle.ReadPose();
+        PairNewFixtures();
     }
 
     // A rigid body appeared or went away: every collider re-picks its body.

@@ -18,6 +18,12 @@ public sealed record DigSeries(Vector2[] Ground, (Vector2 Center, float Radius, 
         $"ground: {Shapes.Describe(Ground)}\n  digs: {string.Join(", ", Digs.Select(d => $"({d.Center.X:R}, {d.Center.Y:R}) r {d.Radius:R} s {d.Segments} j {d.Jitter:R}"))}";
 }
 
+/// <summary>An outline of 48 to 600 points, wound either way, for comparing the triangulation with the plain walk.</summary>
+public sealed record LargeOutline(string Kind, Vector2[] Points)
+{
+    public override string ToString() => $"{Kind}: {Shapes.Describe(Points)}";
+}
+
 /// <summary>FsCheck generators of simple counter-clockwise outlines and convex clockwise shovels.</summary>
 public static class GeometryGen
 {
@@ -29,6 +35,9 @@ public static class GeometryGen
 
     /// <summary>Registered with FsCheck through the property attribute.</summary>
     public static Arbitrary<Vector2[]> SimpleOutline() => Arb.From(Outlines);
+
+    /// <summary>Registered with FsCheck through the property attribute.</summary>
+    public static Arbitrary<LargeOutline> LargeOutline() => Arb.From(LargeOutlines);
 
     const int Steps = 1 << 20;
 
@@ -59,6 +68,26 @@ public static class GeometryGen
         select BuildStrip(width, cuts, heights);
 
     static readonly Gen<Vector2[]> Outlines = Gen.Frequency((3, Star), (2, Strip));
+
+    /// <summary>Stars and strips of many points; snapped ones bring collinear runs and repeated points, reversed ones no ear at all.</summary>
+    static readonly Gen<LargeOutline> LargeOutlines =
+        from n in Gen.Choose(48, 600)
+        from star in Gen.Elements(true, false)
+        from radii in Floats(n, 0.5f, 8f)
+        from slots in Floats(n, 0f, 0.9f)
+        from width in Float(3f, 200f)
+        from cuts in Floats(n - 2, 0.001f, 0.999f)
+        from heights in Floats(n, 0.3f, 6f)
+        from shape in Gen.Elements("plain", "plain", "snapped", "reversed")
+        let outline = star
+            ? Enumerable.Range(0, n).Select(i =>
+            {
+                double angle = 2 * Math.PI * (i + slots[i]) / n;
+                return radii[i] * new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle));
+            }).ToArray()
+            : BuildStrip(width, cuts, heights)
+        let points = shape == "snapped" ? Snapped(outline) : shape == "reversed" ? outline.Reverse().ToArray() : outline
+        select new LargeOutline($"{shape} {(star ? "star" : "strip")}", points);
 
     /// <summary>The regular shovel of the game, placed on the outline, upright or turned, jittered or not.</summary>
     static Gen<Vector2[]> RegularShovelOn(Vector2[] outline) =>
