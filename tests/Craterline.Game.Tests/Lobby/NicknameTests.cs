@@ -42,4 +42,17 @@ public sealed class NicknameTests
 
         Assert.Equal(["color=redAce", "Player", "Bob"], seen);
     }
+
+    [Fact]
+    public void An_edit_that_cleans_to_the_current_name_changes_nothing_and_raises_nothing()
+    {
+        var nickname = new NicknameProperty("Vera");
+        var seen = new List<string>();
+        using var subscription = nickname.Subscribe(seen.Add);
+
+        nickname.Value = "<Vera>";
+
+        Assert.Equal("Vera", nickname.Value);
+        Assert.Equal(["Vera"], seen);
+    }
 }
