@@ -23,6 +23,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Width of debug lines on screen, in pixels.</summary>
     private const float DebugLinePixels = 2f;
 
+    // Enough sides that a debug circle of a few units reads as round at battle zoom.
+    private const int DebugCircleSegments = 24;
+
     private readonly FontCache _fonts;
     private readonly TextureCache _textures = new();
     private readonly List<Vector2> _scratch = new(512);
@@ -278,6 +281,10 @@ public sealed class WorldRenderer : IDisposable
                 DebugSegment(max, new Vector2(min.X, max.Y), half, color);
                 DebugSegment(new Vector2(min.X, max.Y), min, half, color);
             }
+            else if (shape.Kind == DebugShapeKind.Circle)
+            {
+                DebugCircle(shape.Center, shape.Size.X * 0.5f, half, color);
+            }
             else
             {
                 DebugSegment(shape.From, shape.To, half, color);
@@ -285,6 +292,18 @@ public sealed class WorldRenderer : IDisposable
         }
 
         EndTriangles();
+    }
+
+    private void DebugCircle(Vector2 center, float radius, float half, Raylib_cs.Color color)
+    {
+        var previous = center + new Vector2(radius, 0f);
+        for (var k = 1; k <= DebugCircleSegments; k++)
+        {
+            var a = k * MathF.Tau / DebugCircleSegments;
+            var next = center + (radius * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+            DebugSegment(previous, next, half, color);
+            previous = next;
+        }
     }
 
     private void DebugSegment(Vector2 from, Vector2 to, float half, Raylib_cs.Color color)

@@ -5,7 +5,7 @@ using Craterline.Engine.Scene;
 namespace Craterline.Engine.Rendering;
 
 /// <summary>
-/// Development overlay of coloured lines, rays and boxes drawn over the world (bot aims, surface walks). Each shape
+/// Development overlay of coloured lines, rays, boxes and circles drawn over the world (bot aims, surface walks). Each shape
 /// stays for its duration in scaled game time and is shown in at least one frame (a duration of 0 means just that
 /// frame); expired shapes are dropped at the start of a frame. Off by default: while off, calls record nothing.
 /// Shapes are values kept in one reused buffer, so steady use allocates nothing. Headless the shapes are only
@@ -70,6 +70,13 @@ public sealed class DebugDraw : IInputPhaseSystem
     {
         var half = Vector2.Abs(size) * 0.5f;
         Add(DebugShapeKind.Box, center - half, center + half, color, duration);
+    }
+
+    /// <summary>The outline of a circle (the spec-sheet "sphere") of <paramref name="radius"/> around <paramref name="center"/>.</summary>
+    public void Circle(Vector2 center, float radius, Color color, float duration = 0f)
+    {
+        var r = new Vector2(MathF.Abs(radius));
+        Add(DebugShapeKind.Circle, center - r, center + r, color, duration);
     }
 
     /// <summary>Drops every shape.</summary>

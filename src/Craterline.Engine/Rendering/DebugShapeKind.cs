@@ -8,4 +8,7 @@ public enum DebugShapeKind
 
     /// <summary>The outline of an axis-aligned box with corners <see cref="DebugShape.From"/> (min) and <see cref="DebugShape.To"/> (max).</summary>
     Box,
+
+    /// <summary>The outline of a circle inscribed in the box <see cref="DebugShape.From"/> (min) to <see cref="DebugShape.To"/> (max).</summary>
+    Circle,
 }

@@ -5,6 +5,12 @@ namespace Craterline.Game.Data;
 /// <summary>Rules of <see cref="BotDataPreference"/> and <see cref="BotAiDifficultSetups"/>.</summary>
 public static class BotAiRules
 {
+    /// <summary>Shortest preview sample time (s): below it eight samples end before a jump has left the ground.</summary>
+    public const float MinJumpPreviewStep = 0.05f;
+
+    /// <summary>Longest preview sample time (s): above it the samples are seconds apart and miss every landing.</summary>
+    public const float MaxJumpPreviewStep = 1f;
+
     /// <summary>
     /// Every number is finite; the steps the searches advance by are above 0 and the counts they divide or sweep
     /// by are at least 1, else a search would never end, try nothing or divide by zero.
@@ -23,6 +29,8 @@ public static class BotAiRules
         {
             var ground = preference.searchGroundAiData;
             check.Positive("searchGroundAiData.jumpAngleStep", ground.jumpAngleStep);
+            // Eight samples this far apart must cover a jump's flight and still be short hops for the probes.
+            check.InRange("searchGroundAiData.jumpPreviewStep", ground.jumpPreviewStep, MinJumpPreviewStep, MaxJumpPreviewStep);
             check.NotNegative("searchGroundAiData.searchGroundRadius", ground.searchGroundRadius);
             check.NotNegative("searchGroundAiData.searchGroundDistance", ground.searchGroundDistance);
         }

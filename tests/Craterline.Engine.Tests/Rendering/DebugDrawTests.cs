@@ -27,6 +27,18 @@ public class DebugDrawTests
     }
 
     [Fact]
+    public void A_circle_keeps_its_centre_and_radius_whatever_the_radius_sign()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { FrameSeconds = 0.1f });
+        var draw = DebugDraw.Of(host.Scene);
+        draw.Enabled = true;
+        draw.Circle(new Vector2(2, 3), -1.5f, Red, 1f);
+
+        var circle = Assert.Single(draw.Shapes.ToArray());
+        Assert.Equal((DebugShapeKind.Circle, new Vector2(2, 3), new Vector2(3, 3)), (circle.Kind, circle.Center, circle.Size));
+    }
+
+    [Fact]
     public void Shapes_last_their_game_time_and_one_of_no_duration_just_the_frame_that_drew_it()
     {
         // 0.1 s frames: a 0.25 s shape added in frame 1 is kept through frames 2 and 3, gone at the start of frame 4.

@@ -44,14 +44,18 @@ public sealed class ShotRig : IDisposable
     /// <summary>The shipped bot tuning.</summary>
     public BotDataPreference Preference => Rig.World.Data.Get<BotDataPreference>();
 
+    /// <summary>A copy of the shipped bot tuning to change for one test (the shipped record is shared).</summary>
+    public BotDataPreference TuningCopy() =>
+        Newtonsoft.Json.JsonConvert.DeserializeObject<BotDataPreference>(Newtonsoft.Json.JsonConvert.SerializeObject(Preference))!;
+
     /// <summary>A bot that never misses on purpose and never takes a special launcher.</summary>
     public static BotAiDifficultSetup Sharp => new();
 
     /// <summary>A bot tank standing on the ground at <paramref name="x"/>, in a side of its own.</summary>
-    public VehicleBlackBox Bot(float x, BotAiDifficultSetup? setup = null, BattleLauncherInventory? inventory = null, float y = 1f)
+    public VehicleBlackBox Bot(float x, BotAiDifficultSetup? setup = null, BattleLauncherInventory? inventory = null, float y = 1f, BotDataPreference? preference = null)
     {
         var inv = inventory ?? Rig.Inventory();
-        var spawn = new AiSpawnVehicleData(new BotAiData(Preference, setup ?? Sharp), new Vector2(x, y), "Bot0", Rig.Skins["Viper"],
+        var spawn = new AiSpawnVehicleData(new BotAiData(preference ?? Preference, setup ?? Sharp), new Vector2(x, y), "Bot0", Rig.Skins["Viper"],
             Rig.Looks.Color("Crimson").ToColorSet(), inv, "Bots", FactoryRig.Stats());
         var tank = (BotVehicle)Rig.Fabric.CreateBot(spawn);
         var team = new Team(inv, new TeamInfo([spawn.position], null!), false);

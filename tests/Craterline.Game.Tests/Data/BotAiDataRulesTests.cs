@@ -25,6 +25,8 @@ public sealed class BotAiDataRulesTests : IDisposable
     [Theory]
     [InlineData("botDataPreference.json", "\"simulationStep\": 0.05", "\"simulationStep\": 0", "fireAiData.simulationStep")]
     [InlineData("botDataPreference.json", "\"jumpAngleStep\": 5.0", "\"jumpAngleStep\": -5", "searchGroundAiData.jumpAngleStep")]
+    [InlineData("botDataPreference.json", "\"jumpPreviewStep\": 0.35", "\"jumpPreviewStep\": 5", "searchGroundAiData.jumpPreviewStep")]
+    [InlineData("botDataPreference.json", "\"jumpPreviewStep\": 0.35", "\"jumpPreviewStep\": 0", "searchGroundAiData.jumpPreviewStep")]
     [InlineData("botDataPreference.json", "\"CheckFireRate\": 5", "\"CheckFireRate\": 0", "fireAiData.CheckFireRate")]
     [InlineData("botDataPreference.json", "\"SearchGroundtoJumpIterations\": 4", "\"SearchGroundtoJumpIterations\": 0", "SearchGroundtoJumpIterations")]
     [InlineData("botAiDifficultSetups.json", "\"HealChance\": 30", "\"HealChance\": 130", "setups[0].HealChance")]

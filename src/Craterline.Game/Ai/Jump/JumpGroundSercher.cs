@@ -1,0 +1,205 @@
+using System.Numerics;
+using Craterline.Engine.Physics;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Scene;
+using Craterline.Game.Ai.Fire;
+using Craterline.Game.Ai.Planning;
+using Craterline.Game.Core;
+using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Canon;
+
+namespace Craterline.Game.Ai.Jump;
+
+/// <summary>
+/// The rocket-jump searches: ground across the surface normal to jump to, ground above within reach, and the jump
+/// direction whose previewed flight lands highest. Each answer is a full-force plain rocket into the bot's own
+/// ground (class RocketJump). The searches run within one call; their casts are charged to the shared work budget
+/// afterwards, so the walk that asked waits for the next frame when the frame's share is used up.
+/// </summary>
+public class JumpGroundSercher
+{
+    /// <summary>How far the opposite-ground cast starts out along the normal (world units).</summary>
+    public const float OppositeStartOffset = 2f;
+
+    /// <summary>How far the opposite-ground cast looks (world units).</summary>
+    public const float OppositeDistance = 1000f;
+
+    /// <summary>Half the fan of tried jump directions around straight into the surface (degrees).</summary>
+    public const float DirectionFan = 45f;
+
+    /// <summary>Length of the ray that finds the ground a jump rocket would hit (world units).</summary>
+    public const float JumpRayLength = 2f;
+
+    /// <summary>Force the ground-above jump asks for before the cannon's clamp: as hard as the cannon fires.</summary>
+    public const float FullForce = 10000f;
+
+    /// <summary>Degrees to radians, as the sweeps convert them.</summary>
+    public const float Deg2Rad = 0.017453292f;
+
+    /// <summary>Radians to degrees.</summary>
+    public const float Rad2Deg = 57.29578f;
+
+    private static readonly Color FoundColor = new(1f, 0f, 1f, 1f);
+    private static readonly Color DirectionColor = new(1f, 1f, 1f, 0.6f);
+
+    private readonly GameScene scene;
+    private readonly GlobalGameSettings globalSettings;
+    private readonly AiWaterDetector waterDetector;
+    private readonly AiWorkBudget? budget;
+
+    public JumpGroundSercher(GameScene scene, GlobalGameSettings globalSettings, AiWaterDetector waterDetector, AiWorkBudget? budget = null)
+    {
+        this.scene = scene;
+        this.globalSettings = globalSettings;
+        this.waterDetector = waterDetector;
+        this.budget = budget;
+    }
+
+    /// <summary>
+    /// Ground of another piece across the normal at <paramref name="position"/>: lower ground that is not extreme
+    /// water, or higher ground within <c>searchGroundDistance</c>; the jump is a full-force rocket into the surface.
+    /// </summary>
+    public OppositeGroundResult FindOppositeGround(VehicleBlackBox blackBox, Vector2 position, Vector2 upNormal)
+    {
+        var data = blackBox.botAiData.searchGroundAiData;
+        var ground = blackBox.Ground;
+        var holder = blackBox.FireInfoHolder;
+        if (!data.CanJump || ground.IsNull() || holder is null)
+            return new OppositeGroundResult(false);
+        var physics = PhysicsWorld.Of(scene);
+        var hit = physics.CircleCast(position + (OppositeStartOffset * upNormal), data.searchGroundRadius, Unit(upNormal), OppositeDistance, globalSettings.groundMask);
+        Charge(AiWorkCost.Cast);
+        if (!hit.IsHit || AiCastFilter.BelongsTo(hit, ground!.transform))
+            return new OppositeGroundResult(false);
+        bool counts = hit.Point.Y <= position.Y
+            ? !waterDetector.CheckExtremeWater(hit.Point, blackBox)
+            : Vector2.Distance(hit.Point, position) <= data.searchGroundDistance;
+        if (!counts)
+            return new OppositeGroundResult(false);
+        Found(position, hit.Point);
+        return new OppositeGroundResult(true, IntoSurface(upNormal, holder.MaxFireForce), hit.Point);
+    }
+
+    /// <summary>Ground of another piece straight above <paramref name="position"/>, within <c>searchGroundDistance</c> and strictly higher.</summary>
+    public OppositeGroundResult FindOppositeGroundHeight(VehicleBlackBox blackBox, Vector2 position, Vector2 upNormal)
+    {
+        var data = blackBox.botAiData.searchGroundAiData;
+        var ground = blackBox.Ground;
+        var holder = blackBox.FireInfoHolder;
+        if (!data.CanJump || ground.IsNull() || holder is null)
+            return new OppositeGroundResult(false);
+        var physics = PhysicsWorld.Of(scene);
+        var hit = physics.CircleCast(position + upNormal, data.searchGroundRadius, Unit(upNormal), data.searchGroundDistance, globalSettings.groundMask);
+        Charge(AiWorkCost.Cast);
+        if (!hit.IsHit || AiCastFilter.BelongsTo(hit, ground!.transform))
+            return new OppositeGroundResult(false);
+        scene.Log.Debug("ground found");
+        if (!(hit.Point.Y > position.Y))
+            return new OppositeGroundResult(false);
+        Found(position, hit.Point);
+        return new OppositeGroundResult(true, IntoSurface(upNormal, CanonMath.ClampForce(FullForce, holder.MinFireForce, holder.MaxFireForce)), hit.Point);
+    }
+
+    /// <summary>
+    /// The jump direction, within 45° either side of straight into the surface, whose previewed flight lands
+    /// highest above <paramref name="startPosition"/>; earlier directions win ties. No shot when none lands higher.
+    /// </summary>
+    public AiFireInfo CheckDirectionsJumpHeigh(VehicleBlackBox blackBox, Vector2 startPosition, Vector2 upNormal)
+    {
+        var data = blackBox.botAiData.searchGroundAiData;
+        var holder = blackBox.FireInfoHolder;
+        float step = data.jumpAngleStep;
+        // The load check keeps the step positive; a zero here would sweep forever.
+        if (holder is null || !(step > 0f))
+            return default;
+        var physics = PhysicsWorld.Of(scene);
+        var draw = Drawing();
+        float baseAngle = DegreesOf(-upNormal);
+        float mass = blackBox.botVehicle.Mass;
+        float bestY = startPosition.Y;
+        int groundOnly = 1 << globalSettings.groundLayer;
+        AiFireInfo answer = default;
+        int casts = 0;
+        int count = DirectionCount(step);
+        for (int k = 0; k < count; k++)
+        {
+            float a = baseAngle + DirectionFan - (k * step);
+            var direction = Direction(a);
+            casts++;
+            var ray = physics.RayCast(startPosition, direction, JumpRayLength, globalSettings.groundMask);
+            draw?.Ray(startPosition, direction * JumpRayLength, DirectionColor, 3f);
+            if (!ray.IsHit)
+                continue;
+            var jump = GetJumpVector(ray.Point, startPosition, blackBox);
+            var impulse = new Vector2(jump.X, jump.Y);
+            bool landed = JumpFlightPreview.FirstLanding(physics, startPosition, impulse, mass, data.jumpPreviewStep,
+                JumpFlightPreview.ProbeRadius, groundOnly, startPosition, skipNearStart: true, draw, out var landing, out int previewCasts);
+            casts += previewCasts;
+            if (!landed || !(landing.Y > bestY))
+                continue;
+            bestY = landing.Y;
+            answer = new AiFireInfo(a * Deg2Rad, holder.MaxFireForce, ProjectileLauncherType.RocketLauncher, HitMode.RocketJump);
+            Found(startPosition, landing);
+        }
+        Charge(casts);
+        return answer;
+    }
+
+    /// <summary>
+    /// The knock-back the preview expects from a plain rocket exploding at <paramref name="hitPoint"/>: away from it,
+    /// the rocket's push times the global multiplier, weaker beyond 1 unit down to <c>minExplosionCoef</c>.
+    /// </summary>
+    public Vector3 GetJumpVector(Vector2 hitPoint, Vector2 position, VehicleBlackBox blackBox)
+    {
+        var inventory = blackBox.BattleLauncherInventory;
+        if (!inventory.CanSelectProjectileLauncher(ProjectileLauncherType.RocketLauncher))
+            return Vector3.Zero;
+        var damage = inventory.GetLaucher(ProjectileLauncherType.RocketLauncher).GetProjectileSetup().damageObjectInfo;
+        var away = position - hitPoint;
+        float d = away.Length();
+        float falloff = damage.DamageRadius > 0f ? 1f - (MathF.Max(0f, d - 1f) / damage.DamageRadius) : 1f;
+        float coef = MathF.Max(globalSettings.minExplosionCoef, falloff);
+        var push = Unit(away) * (damage.jumpForceOnHit * globalSettings.jumpForceMultiplier * coef);
+        return new Vector3(push, 0f);
+    }
+
+    /// <summary>startPose + forceVector / mass × t + gravity × t² / 2 under the physics gravity.</summary>
+    public Vector2 CalculatePosition(float t, Vector2 startPose, Vector3 forceVector, float mass) =>
+        JumpFlightPreview.CalculatePosition(t, startPose, new Vector2(forceVector.X, forceVector.Y), mass, PhysicsWorld.Of(scene).Gravity);
+
+    /// <summary>How many directions a sweep of 90° in <paramref name="step"/> degrees tries, the far end excluded.</summary>
+    public static int DirectionCount(float step) => step > 0f ? (int)MathF.Ceiling((2f * DirectionFan / step) - 1e-4f) : 0;
+
+    /// <summary>The angle of <paramref name="v"/> in degrees; 0 for a zero vector.</summary>
+    public static float DegreesOf(Vector2 v) => v.LengthSquared() < 1e-12f ? 0f : MathF.Atan2(v.Y, v.X) * Rad2Deg;
+
+    /// <summary>The unit vector of <paramref name="degrees"/>.</summary>
+    public static Vector2 Direction(float degrees) => AiCalculationHelper.AngleToDirection(degrees * Deg2Rad);
+
+    internal static Vector2 Unit(Vector2 v)
+    {
+        float length = v.Length();
+        return length > 1e-5f ? v / length : Vector2.Zero;
+    }
+
+    // A full-force plain rocket straight into the bot's own surface.
+    private static AiFireInfo IntoSurface(Vector2 upNormal, float force) =>
+        new(DegreesOf(-upNormal) * Deg2Rad, force, ProjectileLauncherType.RocketLauncher, HitMode.RocketJump);
+
+    private void Charge(int casts) => budget?.Record(casts);
+
+    private DebugDraw? Drawing()
+    {
+        var draw = DebugDraw.Of(scene);
+        return draw.Enabled ? draw : null;
+    }
+
+    private void Found(Vector2 from, Vector2 landing)
+    {
+        var draw = Drawing();
+        if (draw is null)
+            return;
+        draw.Line(from, landing, FoundColor, 3f);
+        draw.Circle(landing, 0.5f, FoundColor, 3f);
+    }
+}
