@@ -55,6 +55,14 @@ public sealed class RecoveryTests
         { "gameSettings", "{\"MusicEnable\": true} trailing" },
         { "league", "{\"playerMaxRank\": null}" },
         { "reward", "{\"lastRewardTime\": \"yesterday\"}" },
+        { "reward", "{\"lastRewardTime\": 12}" },
+        { "currency", "{\"currency\": {\"\": 3}}" },
+        { "currency", "{\"currency\": {\"Coins\": 1.5}}" },
+        { "league", "{\"playerMaxRank\": 3}" },
+        { "skinInventory", "{\"Data\": [{\"Id\": {\"nested\": true}}]}" },
+        { "gameSettings", "{\"MusicEnable\": \"yes\"}" },
+        { "playerStatistic", "\"just a string\"" },
+        { "lobbyTutorial", "{\"step\": " + new string('[', 200) + "}" },
     };
 
     [Theory]
