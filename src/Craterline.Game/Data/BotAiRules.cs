@@ -1,4 +1,7 @@
 using Craterline.Game.Ai;
+using Craterline.Game.Weapons;
+using Craterline.Game.Weapons.Launchers;
+using Craterline.Game.Weapons.Projectiles;
 
 namespace Craterline.Game.Data;
 
@@ -10,6 +13,21 @@ public static class BotAiRules
 
     /// <summary>Longest preview sample time (s): above it the samples are seconds apart and miss every landing.</summary>
     public const float MaxJumpPreviewStep = 1f;
+
+    /// <summary>
+    /// Most samples one simulated flight may take (simulationTime / simulationStep + 1): a flight is charged to the
+    /// planning budget whole, so this bounds how far one frame can run over its share.
+    /// </summary>
+    public const int MaxFlightSamples = 1000;
+
+    /// <summary>
+    /// Most ground probes one failed parabola sweep may cast (samples × force levels × angles): about 0.5 s of
+    /// planning at the shipped budget; more would let a bot think for many seconds per shot point.
+    /// </summary>
+    public const long MaxSweepCasts = 500_000;
+
+    /// <summary>The plain rocket's projectile mass: the reach test takes the fire force as the launch speed.</summary>
+    public const float RocketMass = 1f;
 
     /// <summary>
     /// Every number is finite; the steps the searches advance by are above 0 and the counts they divide or sweep
@@ -46,7 +64,38 @@ public static class BotAiRules
             check.Positive("fireAiData.simulationStep", fire.simulationStep);
             check.NotNegative("fireAiData.simulationTime", fire.simulationTime);
             check.NotNegative("fireAiData.hitRaidusCheck", fire.hitRaidusCheck);
+            CheckSweepWork(fire, check);
         }
+    }
+
+    // The simulated sweeps' work: a step of 0.0001 s or a thousand force levels would stall planning for minutes.
+    private static void CheckSweepWork(FireAiData fire, DataCheck check)
+    {
+        if (!(fire.simulationStep > 0f) || !float.IsFinite(fire.simulationTime) || fire.angleIterationsCount < 1 || fire.forceIterationCount < 1)
+            return;
+        double samples = Math.Floor(Math.Max(0f, fire.simulationTime) / fire.simulationStep) + 1;
+        if (!check.That(samples <= MaxFlightSamples, "fireAiData.simulationStep",
+                $"must leave at most {MaxFlightSamples} samples per simulated flight (simulationTime / simulationStep + 1)", samples))
+            return;
+        double casts = samples * fire.forceIterationCount * ((double)fire.angleIterationsCount + 1);
+        check.That(casts <= MaxSweepCasts, "fireAiData.forceIterationCount",
+            $"must keep one parabola sweep within {MaxSweepCasts} ground probes (samples × forceIterationCount × (angleIterationsCount + 1))", casts);
+    }
+
+    /// <summary>The plain rocket launcher fires a projectile of mass 1, so the bots' reach test (force as speed) holds.</summary>
+    public static void CheckAgainstProjectiles(DesignerData data, DataCheck check)
+    {
+        if (!data.TryGet<ProjectileLauncherInfos>(out var launchers))
+            return;
+        var rocket = launchers.launchers.FirstOrDefault(l => l?.type == ProjectileLauncherType.RocketLauncher);
+        if (rocket == null)
+            return;
+        var file = data.GetAll<ProjectileRecord>().FirstOrDefault(p => p.Record.projectileType == rocket.ProjectileType);
+        if (file == null)
+            return;
+        check.For(file.File).That(MathF.Abs(file.Record.mass - RocketMass) <= 1e-6f, "mass",
+            $"must be {DataCheck.Show(RocketMass)}: the plain rocket launcher fires it and the bots' reach test takes the fire force as its launch speed",
+            file.Record.mass);
     }
 
     /// <summary>At least one setup (every bot side takes one); distances of 0 or more, chances in percent from 0 to 100.</summary>

@@ -108,6 +108,7 @@ public static class GameDataRecords
         .File<DefaultVehicleStat>(DefaultVehicleStatFile, DefaultVehicleStatRules.Check)
         .Rule(DefaultVehicleStatRules.CheckAgainstBalance)
         .File<BotDataPreference>(BotDataPreferenceFile, BotAiRules.CheckPreference)
+        .Rule(BotAiRules.CheckAgainstProjectiles)
         .File<BotAiDifficultSetups>(BotAiDifficultSetupsFile, BotAiRules.CheckSetups)
         .Folder<LevelData>(LevelsFolder, LevelRules.CheckLevel)
         .Rule(LevelRules.CheckAgainstGround)

@@ -18,9 +18,15 @@ namespace Craterline.Game.Tests.Ai;
 public sealed class ShotRig : IDisposable
 {
     public ShotRig(params Vector2[][] pieces)
+        : this(AiWorkBudget.DefaultUnitsPerFrame, pieces)
+    {
+    }
+
+    /// <summary>The rig with a work budget of <paramref name="unitsPerFrame"/>.</summary>
+    public ShotRig(int unitsPerFrame, params Vector2[][] pieces)
     {
         Rig = new FactoryRig(pieces);
-        Budget = new AiWorkBudget(Scene);
+        Budget = new AiWorkBudget(Scene, unitsPerFrame);
         Selector = new AiProjectileSelector(Scene.Random);
         Strike = new FireStrikeChecker(Scene, Rig.World.Settings, Selector, Budget);
         Absolute = new AbsoluTeAsyncFireChecker(Scene, Rig.World.Settings, Selector, Budget);
@@ -50,6 +56,14 @@ public sealed class ShotRig : IDisposable
 
     /// <summary>A bot that never misses on purpose and never takes a special launcher.</summary>
     public static BotAiDifficultSetup Sharp => new();
+
+    /// <summary>A side's launchers: the plain rocket and two charges of each kind named.</summary>
+    public BattleLauncherInventory Inventory(params ProjectileLauncherType[] kinds)
+    {
+        var counts = kinds.ToDictionary(k => k, _ => 2);
+        counts[ProjectileLauncherType.RocketLauncher] = 2;
+        return (BattleLauncherInventory)Rig.Launchers.CreateProjectileLauncher(counts);
+    }
 
     /// <summary>A bot tank standing on the ground at <paramref name="x"/>, in a side of its own.</summary>
     public VehicleBlackBox Bot(float x, BotAiDifficultSetup? setup = null, BattleLauncherInventory? inventory = null, float y = 1f, BotDataPreference? preference = null)
@@ -100,7 +114,7 @@ public sealed class ShotRig : IDisposable
         var type = bot.BattleLauncherInventory.GetLaucher(shot.launcherType).LauncherInfo!.ProjectileType;
         var direction = AiCalculationHelper.AngleToDirection(shot.angle);
         var tip = cannon + ShotBallistics.Rotate(bot.vehicleSetup.barrelOffset, shot.angle);
-        var projectile = Rig.World.Launch(type, Craterline.Game.Tests.Weapons.WeaponsScene.Shot(tip, direction, shot.force, ignore: bot.botVehicle.ignoreColliders));
+        var projectile = Rig.World.Launch(type, Craterline.Game.Tests.Weapons.WeaponsScene.Shot(tip, direction, shot.force, shooter: bot.botVehicle.unitId, ignore: bot.botVehicle.ignoreColliders));
         float nearest = float.MaxValue;
         for (int frame = 0; frame < 60 * 12 && !projectile.IsDestroyed && projectile.GameObject.ActiveInHierarchy; frame++)
         {

@@ -23,7 +23,10 @@ public sealed class BotAiDataRulesTests : IDisposable
 
     // Each row breaks one value a search advances or divides by; the field reported names it.
     [Theory]
-    [InlineData("botDataPreference.json", "\"simulationStep\": 0.05", "\"simulationStep\": 0", "fireAiData.simulationStep")]
+    [InlineData("botDataPreference.json", "\"simulationStep\": 0.025", "\"simulationStep\": 0", "fireAiData.simulationStep")]
+    [InlineData("botDataPreference.json", "\"simulationStep\": 0.025", "\"simulationStep\": 0.001", "fireAiData.simulationStep")]
+    [InlineData("botDataPreference.json", "\"forceIterationCount\": 10", "\"forceIterationCount\": 1000", "fireAiData.forceIterationCount")]
+    [InlineData("projectiles/rocket.json", "\"mass\": 1.0", "\"mass\": 1.25", "mass")]
     [InlineData("botDataPreference.json", "\"jumpAngleStep\": 5.0", "\"jumpAngleStep\": -5", "searchGroundAiData.jumpAngleStep")]
     [InlineData("botDataPreference.json", "\"jumpPreviewStep\": 0.35", "\"jumpPreviewStep\": 5", "searchGroundAiData.jumpPreviewStep")]
     [InlineData("botDataPreference.json", "\"jumpPreviewStep\": 0.35", "\"jumpPreviewStep\": 0", "searchGroundAiData.jumpPreviewStep")]

@@ -13,10 +13,10 @@ namespace Craterline.Game.Ai.Planning;
 public sealed class AiWorkBudget
 {
     /// <summary>
-    /// Units per frame: about 2 ms of casts on the benchmark machine, half the 4 ms a frame may give the bots,
-    /// so slower machines keep headroom.
+    /// Units per frame: about 2 ms of casts on the benchmark machine (0.36 µs each), half the 4 ms a frame may give
+    /// the bots, so slower machines keep headroom.
     /// </summary>
-    public const int DefaultUnitsPerFrame = 600;
+    public const int DefaultUnitsPerFrame = 5000;
 
     private readonly GameScene scene;
     private long frame = -1;
