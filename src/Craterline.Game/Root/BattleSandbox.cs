@@ -3,6 +3,7 @@ using Craterline.Engine.Audio;
 using Craterline.Engine.Services;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
+using Craterline.Game.Ai;
 using Craterline.Game.Battle;
 using Craterline.Game.Battle.Camera;
 using Craterline.Game.Battle.Match;
@@ -84,12 +85,16 @@ public sealed class BattleSandbox
         camera.Background = Color.ParseHex("#78BEEB");
         var follow = camera.GameObject.AddComponent<SandboxCamera>();
         var vibration = new VibrationManager(scene.Services.Get<IHaptics>(), true);
-        var noBots = new NoBotPlanner(scene.Log);
+        var bots = new AiContainer();
         var half = BattleHalf.Build(scene, data, sprites, BattleHudBuilder.Build(scene, sprites), new BattleSeats
         {
             Vibration = vibration,
             PlaceLevel = half => (LayFlatGround(scene, data, half), follow),
-            CreateBots = _ => (noBots, noBots),
+            CreateBots = half =>
+            {
+                bots.Init(half.Water, half.Settings, half.Targets, half.Turns, scene);
+                return (bots.botAiStrategySelector, bots.behaviourExecutor);
+            },
         });
         half.Projectiles.AddTranslateTransform += follow.SetTarget;
         var hud = half.Hud;

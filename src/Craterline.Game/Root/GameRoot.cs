@@ -98,6 +98,9 @@ public sealed class GameRoot
     public VehicleManager Vehicles => Battle.Vehicles;
     public VehicleFabric VehicleFabric => Battle.VehicleFabric;
     public CameraController Camera { get; private set; } = null!;
+
+    /// <summary>The bots' planning graph.</summary>
+    public AiContainer Bots { get; private set; } = null!;
     public DamagableFabric Barrels { get; private set; } = null!;
     public LevelManager Levels { get; private set; } = null!;
     public LevelTemplates LevelTemplates { get; private set; } = null!;
@@ -280,8 +283,9 @@ public sealed class GameRoot
     // Step 11 of the battle half: the one bot AI graph for every bot.
     private (IAiStragySelector, IBehaviourExecutor) CreateBots(BattleHalf half)
     {
-        var bots = new NoBotPlanner(Scene.Log);
-        return (bots, bots);
+        Bots = new AiContainer();
+        Bots.Init(half.Water, half.Settings, half.Targets, half.Turns, Scene);
+        return (Bots.botAiStrategySelector, Bots.behaviourExecutor);
     }
 
     /// <summary>The first screen: as the options ask, else the tutorial battle before any match was played and the lobby after.</summary>

@@ -83,6 +83,18 @@ public class VehicleTurnableTests : IDisposable
 
         public void InteruptBehavior() => log.Add("interrupt");
 
+#pragma warning disable CS0067 // the turnable only interrupts
+        public event Action<bool>? OnRunning;
+
+        public event Action? RequestInterupt;
+
+        public event Action<VehicleBlackBox, bool>? OnGroundChangeAction;
+#pragma warning restore CS0067
+
+        public void RunStrategy(VehicleBlackBox blackBox, BehaviourResult result, CancellationToken token)
+        {
+        }
+
         public void DoReset() => OnFuelChangedPercent?.Invoke(0f);
     }
 }

@@ -31,6 +31,12 @@ public sealed class FactoryRig : IDisposable
 
     /// <summary>The rig on a flat slab from x −40 to 40 with its top at y 0, or on the ground <paramref name="pieces"/> outline.</summary>
     public FactoryRig(params Vector2[][] pieces)
+        : this(null, pieces)
+    {
+    }
+
+    /// <summary>The rig with the bots' planner and executor that <paramref name="ai"/> builds (null: <see cref="Ai"/>, which plans nothing).</summary>
+    public FactoryRig(Func<FactoryRig, (IAiStragySelector Selector, IBehaviourExecutor Executor)>? ai, params Vector2[][] pieces)
     {
         World = new WeaponsScene(3);
         SynchronizationContext.SetSynchronizationContext(World.Scene.SynchronizationContext);
@@ -53,7 +59,8 @@ public sealed class FactoryRig : IDisposable
         var setups = World.Data.GetAll<VehicleControllSetup>();
         Fabric.playerTemplate = VehicleTemplates.Player(setups.First(s => s.Name == "player").Record, World.Data.Get<Craterline.Game.Weapons.Canon.CanonSetup>(), Sprites, World.Settings.carLayer);
         Fabric.botTemplate = VehicleTemplates.Bot(setups.First(s => s.Name == "bot").Record, World.Data.Get<Craterline.Game.Weapons.Canon.CanonSetup>(), Sprites, World.Settings.carLayer);
-        Fabric.Init(World.Settings, World.Grounds, Vehicles, Ai, Hud.ControlPanel, Turns, Camera, Fuel, LaunchInventory, Water, World.Effects, Ai, World.Vibration);
+        var (selector, executor) = ai?.Invoke(this) ?? (Ai, Ai);
+        Fabric.Init(World.Settings, World.Grounds, Vehicles, selector, Hud.ControlPanel, Turns, Camera, Fuel, LaunchInventory, Water, World.Effects, executor, World.Vibration);
         World.Host.Step();
     }
 
@@ -176,6 +183,18 @@ public sealed class FactoryRig : IDisposable
         }
 
         public void InteruptBehavior()
+        {
+        }
+
+#pragma warning disable CS0067 // nothing runs, so nothing is announced
+        public event Action<bool>? OnRunning;
+
+        public event Action? RequestInterupt;
+
+        public event Action<VehicleBlackBox, bool>? OnGroundChangeAction;
+#pragma warning restore CS0067
+
+        public void RunStrategy(VehicleBlackBox blackBox, BehaviourResult result, CancellationToken token)
         {
         }
 

@@ -1,0 +1,328 @@
+using System.Numerics;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Scene;
+using Craterline.Game.Ai.Fire;
+using Craterline.Game.Ai.Planning;
+using Craterline.Game.Battle.Registries;
+using Craterline.Game.Ground;
+
+namespace Craterline.Game.Ai;
+
+/// <summary>
+/// The plan the walking strategies share: walk the ground surface from the bot's start both ways on the simulated
+/// fuel budget, collect candidate plans at the points passed (what a strategy looks for at its shot points is its
+/// own), pick one by outcome class with a random choice inside the class, and commit the fuel that plan leaves.
+/// Every step draws on the bots' shared work budget, so a walk spreads over frames and stops within one frame of
+/// its planning being cancelled.
+/// </summary>
+public abstract class PathWalkStrategy : IAiStrategy
+{
+    /// <summary>Most path points a walk covers.</summary>
+    public const int PathPoints = 50;
+
+    private static readonly Color WalkLineColor = new(0f, 1f, 0f, 1f);
+
+    protected readonly ITargetSelector targetSelector;
+    protected readonly IFireAbilityChecker fireAbilityChecker;
+    protected readonly IAiFireChecker fireChecker;
+    protected readonly AiWaterDetector _aiWaterDetector;
+    protected readonly IJumpGroundSercher jumpGroundSercher;
+    protected readonly AiWorkBudget budget;
+    protected readonly GameScene scene;
+
+    /// <summary>The nearest enemy found by the last <see cref="CheckState"/> or <see cref="SelectBehaviour"/>.</summary>
+    protected ITargetable? target;
+
+    /// <summary>The plan of the last planning.</summary>
+    protected BehaviourResult _result;
+
+    protected PathWalkStrategy(
+        ITargetSelector targetSelector,
+        IFireAbilityChecker fireAbilityChecker,
+        IAiFireChecker fireChecker,
+        AiWaterDetector aiWaterDetector,
+        IJumpGroundSercher jumpGroundSercher,
+        AiWorkBudget budget,
+        GameScene scene)
+    {
+        this.targetSelector = targetSelector;
+        this.fireAbilityChecker = fireAbilityChecker;
+        this.fireChecker = fireChecker;
+        _aiWaterDetector = aiWaterDetector;
+        this.jumpGroundSercher = jumpGroundSercher;
+        this.budget = budget;
+        this.scene = scene;
+    }
+
+    /// <summary>The classes <see cref="SelectResult"/> tries, best first.</summary>
+    protected abstract IReadOnlyList<CandidateClass> Classes { get; }
+
+    public abstract bool CheckState(VehicleBlackBox blackBox, Vector2 startPosition);
+
+    /// <summary>Plans from <paramref name="startPosition"/>: one path when a direction is to be skipped, else both, then the pick.</summary>
+    public async Task<BehaviourResult> SelectBehaviour(VehicleBlackBox blackBox, Vector2 startPosition, int ignoreDirection, CancellationToken token)
+    {
+        var ground = blackBox.Ground;
+        var fuel = blackBox.fuelChecker;
+        _result = default;
+        OnSelectStart(ignoreDirection);
+        target = targetSelector.GetNearestTarget(blackBox.botVehicle, new Vector3(startPosition, 0f));
+        // Standing on a tank or a barrel, or with nobody left to shoot at, there is nothing to walk.
+        if (ground == null || target == null)
+            return _result;
+        fuel.RestoreCachFuel();
+
+        if (ignoreDirection != 0)
+            return await CheckOneDirection(blackBox, ground.GetDirectionPath(startPosition, PathPoints, ignoreDirection == 1 ? -1 : 1), token);
+
+        if (token.IsCancellationRequested)
+            return _result;
+        var forward = ground.GetDirectionPath(startPosition, PathPoints, 1);
+        await budget.NextFrame(token);
+        if (token.IsCancellationRequested)
+            return _result;
+        var backward = ground.GetDirectionPath(startPosition, PathPoints, -1);
+        await budget.NextFrame(token);
+        if (token.IsCancellationRequested)
+            return _result;
+        fuel.RestoreCachFuel();
+        var front = await CheckPath(blackBox, forward, token);
+        await budget.NextFrame(token);
+        fuel.RestoreCachFuel();
+        if (token.IsCancellationRequested)
+            return _result;
+        var back = await CheckPath(blackBox, backward, token);
+        await budget.NextFrame(token);
+        fuel.RestoreCachFuel();
+        if (token.IsCancellationRequested)
+            return _result;
+
+        BehaviourResult pick;
+        if (front.Count > 0 && back.Count > 0)
+        {
+            scene.Log.Debug("---TEST P1---");
+            var bestP1 = SelectResult(back);
+            await budget.NextFrame(token);
+            if (token.IsCancellationRequested)
+                return _result;
+            scene.Log.Debug("---TEST P2---");
+            var bestP2 = SelectResult(front);
+            await budget.NextFrame(token);
+            scene.Log.Debug("---TEST TOTAL---");
+            pick = SelectResult([bestP1, bestP2]);
+        }
+        else if (front.Count > 0)
+        {
+            pick = SelectResult(front);
+        }
+        else if (back.Count > 0)
+        {
+            pick = SelectResult(back);
+        }
+        else
+        {
+            return _result;
+        }
+
+        _result = pick;
+        fuel.SetFuel(_result.fuelValue);
+        return _result;
+    }
+
+    /// <summary>Plans along one path only; with no candidate the strategy says what follows.</summary>
+    public async Task<BehaviourResult> CheckOneDirection(VehicleBlackBox blackBox, OptimalPath path, CancellationToken token)
+    {
+        var candidates = await CheckPath(blackBox, path, token);
+        blackBox.fuelChecker.RestoreCachFuel();
+        if (candidates.Count == 0)
+            return NoCandidates();
+        _result = SelectResult(candidates);
+        blackBox.fuelChecker.SetFuel(_result.fuelValue);
+        return _result;
+    }
+
+    /// <summary>
+    /// The walk: charges each step to the simulated fuel, stops before extreme water or when the fuel runs out
+    /// (leaving a drive-only candidate there), does the strategy's work at every shot point, and ends with a
+    /// drive-only candidate at the last point reached. A cancelled walk, or one ended by its fifth hit, returns
+    /// what it has without that end candidate.
+    /// </summary>
+    public async Task<List<BehaviourResult>> CheckPath(VehicleBlackBox blackBox, OptimalPath pathToCheck, CancellationToken token)
+    {
+        var walk = new PathWalk();
+        var p = pathToCheck.points;
+        if (p == null || p.Count == 0)
+            return walk.results;
+        var fuel = blackBox.fuelChecker;
+        var setup = blackBox.vehicleSetup;
+        var pointsLimiter = Math.Min(p.Count, PathPoints);
+        // Designer data promises a positive rate; a zero would make every index a division by zero.
+        var fireRate = Math.Max(1, blackBox.botAiData.fireAiData.CheckFireRate);
+        walk.direction = pathToCheck.direction;
+        if (p.Count >= 2)
+        {
+            var d = p[1].point - p[0].point;
+            if (d.Length() > 1e-5f)
+                walk.poinsDirection = new Vector3(Vector2.Normalize(d), 0f);
+        }
+
+        walk.lastFuelValue = fuel.Fuel;
+        walk.StartTargetDistance = target == null ? float.MaxValue : Vector2.Distance(p[0].point, Flat(target.transform.Position));
+        var draw = DebugDraw.Of(scene);
+
+        for (var i = 0; i < pointsLimiter; i++)
+        {
+            if (token.IsCancellationRequested)
+                return walk.results;
+            if (!await budget.Spend(AiWorkCost.WalkPoint, token))
+                return walk.results;
+            if (i >= 1)
+            {
+                if (draw.Enabled)
+                    draw.Line(p[i].point, p[i - 1].point, WalkLineColor, 3f);
+                var stopPoint = AiCalculationHelper.GetGroundVehiclePosition(p[i - 1], setup);
+                var outOfFuel = !fuel.CheckFuel(p[i].point, p[i - 1].point);
+                if (outOfFuel || _aiWaterDetector.CheckExtremeWater(p[i].point, blackBox))
+                {
+                    walk.results.Add(Candidate(walk, stopPoint, p[i - 1].normal, fuel.Fuel, default));
+                    if (!outOfFuel)
+                        scene.Log.Debug("Extreme Water Detected" + p[i].point.Y);
+                    break;
+                }
+
+                walk.lastFuelValue = fuel.Fuel;
+                walk.lastIndex = i;
+            }
+
+            if (i % fireRate == 0 && !await ShotPointWork(blackBox, walk, p[i], token))
+                return walk.results;
+        }
+
+        var last = p[walk.lastIndex];
+        walk.results.Add(Candidate(walk, AiCalculationHelper.GetGroundVehiclePosition(last, setup), last.normal, walk.lastFuelValue, default));
+        return walk.results;
+    }
+
+    /// <summary>
+    /// Picks one candidate: the only one; else a random member of the first class that has members; else a random
+    /// one of all. Never called with an empty list.
+    /// </summary>
+    public BehaviourResult SelectResult(IReadOnlyList<BehaviourResult> results)
+    {
+        if (results.Count == 1)
+            return results[0];
+        foreach (var candidateClass in Classes)
+        {
+            var members = 0;
+            foreach (var r in results)
+            {
+                if (IsIn(r, candidateClass))
+                    members++;
+            }
+
+            if (members == 0)
+                continue;
+            if (candidateClass != CandidateClass.Teleport)
+                scene.Log.Debug(Label(candidateClass) + members);
+            var k = scene.Random.Range(0, members);
+            foreach (var r in results)
+            {
+                if (IsIn(r, candidateClass) && k-- == 0)
+                    return Keep(r, candidateClass);
+            }
+        }
+
+        _result = results[scene.Random.Range(0, results.Count)];
+        return _result;
+    }
+
+    /// <summary>Whether <paramref name="candidate"/>'s shot belongs to <paramref name="candidateClass"/>.</summary>
+    public static bool IsIn(in BehaviourResult candidate, CandidateClass candidateClass) => candidateClass switch
+    {
+        CandidateClass.Hit => candidate._fireInfo.hitMode == HitMode.Hit,
+        CandidateClass.Ground => candidate._fireInfo.hitMode == HitMode.Ground,
+        CandidateClass.RocketJump => candidate._fireInfo.hitMode == HitMode.RocketJump,
+        CandidateClass.Teleport => candidate._fireInfo.launcherType == Weapons.ProjectileLauncherType.TeleportLauncher,
+        _ => false,
+    };
+
+    /// <summary>Written first when a planning starts; nothing by default.</summary>
+    protected virtual void OnSelectStart(int ignoreDirection)
+    {
+    }
+
+    /// <summary>What a one-way planning whose walk found nothing returns: by default the failed plan, committing no fuel.</summary>
+    protected virtual BehaviourResult NoCandidates() => _result;
+
+    /// <summary>The strategy's work at shot point <paramref name="point"/>; false ends the walk at once.</summary>
+    protected abstract Task<bool> ShotPointWork(VehicleBlackBox blackBox, PathWalk walk, PointInfo point, CancellationToken token);
+
+    /// <summary>
+    /// The shot search over the enemies at a shot point: each enemy within reach of the cannon there is searched,
+    /// and every shot found becomes a candidate. False when the walk is to end now: its fifth hit, or cancellation.
+    /// </summary>
+    protected async Task<bool> SearchShots(VehicleBlackBox blackBox, PathWalk walk, PointInfo point, CancellationToken token)
+    {
+        walk.havehit = false;
+        var limits = blackBox.FireInfoHolder;
+        if (limits == null)
+            return true;
+        var cannon = AiCalculationHelper.GetGroundCanonPosition(point, blackBox.vehicleSetup);
+        var vehiclePoint = AiCalculationHelper.GetGroundVehiclePosition(point, blackBox.vehicleSetup);
+        foreach (var enemy in targetSelector.GetTargets(blackBox.botVehicle))
+        {
+            // Gated on the enemy in hand: a reachable enemy is searched even when the nearest one is out of reach,
+            // and no costly search is spent on an enemy the cannon cannot reach from here.
+            if (!fireAbilityChecker.CheckFireAbility(cannon, Flat(enemy.transform.Position), limits.MaxFireForce))
+                continue;
+            var shot = await fireChecker.CheckFire(blackBox, cannon, enemy, false, token);
+            if (token.IsCancellationRequested)
+                return false;
+            if (!shot.sucess)
+                continue;
+            walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, shot));
+            if (shot.hitMode != HitMode.Hit)
+                continue;
+            walk.havehit = true;
+            walk.hitLimiter--;
+            if (walk.hitLimiter < 1)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>A rocket jump from <paramref name="point"/> becomes a candidate when it lands strictly nearer the target than the path's start.</summary>
+    protected void AddJump(VehicleBlackBox blackBox, PathWalk walk, PointInfo point)
+    {
+        var opposite = jumpGroundSercher.FindOppositeGround(blackBox, point.point, point.normal);
+        if (!opposite.success)
+            return;
+        scene.Log.Debug("  Add Jump  ");
+        if (target != null && Vector2.Distance(opposite.point, Flat(target.transform.Position)) < walk.StartTargetDistance)
+        {
+            var vehiclePoint = AiCalculationHelper.GetGroundVehiclePosition(point, blackBox.vehicleSetup);
+            walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, opposite.aiFireInfo));
+        }
+    }
+
+    protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static BehaviourResult Candidate(PathWalk walk, Vector2 vehiclePoint, Vector2 normal, float fuel, AiFireInfo shot) =>
+        new(new Vector3(vehiclePoint, 0f), new Vector3(normal, 0f), walk.poinsDirection, walk.direction, fuel, shot);
+
+    private BehaviourResult Keep(BehaviourResult pick, CandidateClass candidateClass)
+    {
+        // A teleport pick is stored by the caller that settles on it.
+        if (candidateClass != CandidateClass.Teleport)
+            _result = pick;
+        return pick;
+    }
+
+    private static string Label(CandidateClass candidateClass) => candidateClass switch
+    {
+        CandidateClass.Hit => "HIT RESULT ",
+        CandidateClass.Ground => "Ground Launch RESULT ",
+        _ => "rocketJumpResults RESULT ",
+    };
+}
