@@ -12,14 +12,20 @@ namespace Craterline.Game.Tests.Ai;
 /// </summary>
 public sealed class BotRig : IDisposable
 {
-    public BotRig(Func<BotRig, IAiStragySelector>? planner = null)
+    public BotRig(Func<BotRig, FactoryRig, IAiStragySelector>? planner = null)
     {
         Factory = new FactoryRig(f =>
         {
             Water = new AiWaterDetector(f.Water, f.Scene.Log);
             Executor = new BehaviourExecutor(f.Turns, Water, f.Scene, Limits);
-            return (planner?.Invoke(this) ?? f.Ai, Executor);
+            return (planner?.Invoke(this, f) ?? f.Ai, Executor);
         });
+        // An ended turn switches the tank off, as its activator does.
+        Factory.Turns.OnEndTurn = t =>
+        {
+            if (t is Craterline.Game.Vehicle.Vehicle { InputController: { } input })
+                input.BlockInput = true;
+        };
     }
 
     public FactoryRig Factory { get; }
