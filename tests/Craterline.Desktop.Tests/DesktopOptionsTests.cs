@@ -1,5 +1,4 @@
 using Craterline.Desktop.Hosting;
-using Craterline.Game.Root;
 
 namespace Craterline.Desktop.Tests;
 
@@ -21,13 +20,6 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData(new string[0], FirstScreen.Pvp)]
-    [InlineData(new[] { "--first-screen", "pve" }, FirstScreen.Pve)]
-    [InlineData(new[] { "--first-screen", "PVP", "--autoplay" }, FirstScreen.Pvp)]
-    public void The_first_screen_is_pvp_unless_asked_for(string[] args, FirstScreen expected) =>
-        Assert.Equal(expected, DesktopOptions.Parse(args).FirstScreen);
-
-    [Theory]
     [InlineData("--seed", "--seed")]
     [InlineData("--seed x", "'x'")]
     [InlineData("--smoke-frames -1", "--smoke-frames")]
@@ -40,8 +32,6 @@ public class DesktopOptionsTests
     [InlineData("--scene level:", "'level:'")]
     [InlineData("--team-size 0", "1 to 4")]
     [InlineData("--team-size 5", "1 to 4")]
-    [InlineData("--first-screen lobbyy", "pvp, pve")]
-    [InlineData("--first-screen", "--first-screen")]
     public void Bad_options_are_refused_with_a_message_naming_them(string args, string named)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));

@@ -1,4 +1,3 @@
-using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
 using Craterline.Game.Ai.Fire;
 using Craterline.Game.Ai.Planning;
@@ -36,9 +35,9 @@ public sealed class AiContainer
         var projectileSelector = new AiProjectileSelector(scene.Random);
         var waterDetector = new AiWaterDetector(waterManager, scene.Log);
         IJumpGroundSercher jumpGroundSercher = new NoJumpGroundSercher();
-        var strikeChecker = new FireStrikeChecker(globalGameSettings, projectileSelector, PhysicsWorld.Of(scene), Budget, scene.Random, scene.Log);
-        var absoluteChecker = new AbsoluTeAsyncFireChecker(globalGameSettings, projectileSelector, PhysicsWorld.Of(scene), Budget, scene.Log);
-        var randomFireStrategy = new RandomFireStrategy(targetSelector, absoluteChecker);
+        var strikeChecker = new FireStrikeChecker(scene, globalGameSettings, projectileSelector, Budget);
+        var absoluteChecker = new AbsoluTeAsyncFireChecker(scene, globalGameSettings, projectileSelector, Budget);
+        var randomFireStrategy = new RandomFireStrategy(targetSelector, absoluteChecker, scene.Log);
         var fireAbilityChecker = new FireAbilityChecker();
         var far = new AbsentStrategy("far-target walk");
         var water = new AbsentStrategy("water escape");
