@@ -9,8 +9,9 @@ using Craterline.Game.Root;
 namespace Craterline.Game.Tests.Battle;
 
 /// <summary>
-/// PVP battles played back to back in one headless game by the auto player, on the levels asked for: each runs to
-/// its end, and after each reset every registry is checked empty.
+/// Battles played back to back in one headless game, on the levels asked for: PVP ones by the auto player on both
+/// sides, PVE ones by the auto player against the bots. Each runs to its end, and after each reset every registry
+/// is checked empty. For PVE it also counts who won and how long the bots took to hand over their plans.
 /// </summary>
 public sealed class SoakRun : IDisposable
 {
@@ -27,14 +28,38 @@ public sealed class SoakRun : IDisposable
     private double _turnStarted;
     private double _turnMeasured;
 
-    public SoakRun(int seed, int teamSize, Craterline.Engine.Storage.IKeyValueStore? store = null)
+    public SoakRun(int seed, int teamSize, Craterline.Engine.Storage.IKeyValueStore? store = null, BattleMode mode = BattleMode.PVP)
     {
+        Mode = mode;
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, Store = store });
         Root = GameRoot.Start(Host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = teamSize, Charges = 3, OpenFirstScreen = false, LingerMs = 200 });
         Player = new AutoPlayer(Root, Host.Input, seed);
         Root.Turns.OnTurnStart += _ => OnTurnStart();
         Root.Loader.OnLobbyLoaded += CheckEmpty;
+        Root.Bots.botAiStrategySelector.onSelectStrategy += planning =>
+        {
+            if (!planning)
+                _planningFrames.Add(Root.Bots.botAiStrategySelector.LastPlanningFrames);
+        };
     }
+
+    public BattleMode Mode { get; }
+
+    /// <summary>Battles whose last tanks of both sides fell together.</summary>
+    public int Draws { get; private set; }
+
+    private readonly List<int> _planningFrames = new();
+
+    /// <summary>Frames from the end of each bot's thinking pause to the hand-over of its plan, in order.</summary>
+    public IReadOnlyList<int> PlanningFrames => _planningFrames;
+
+    /// <summary>PVE battles the bots won, the player's side won, and nobody won.</summary>
+    public int BotWins => Root.FinishScreen.Results.Count(r => !r.isWinner && !string.IsNullOrEmpty(r.WinnerName));
+
+    public int PlayerWins => Root.FinishScreen.Results.Count(r => r.isWinner);
+
+    /// <summary>Battles played per level, and of those the ones the bots won.</summary>
+    public Dictionary<string, (int Played, int BotWins)> ByLevel { get; } = new();
 
     public HeadlessHost Host { get; }
 
@@ -66,7 +91,7 @@ public sealed class SoakRun : IDisposable
         var ended = Root.FinishScreen.Results.Count;
         var lobbies = _lobbies;
         if (Root.Loader.State == Craterline.Game.Battle.Loading.LoaderState.Lobby)
-            Root.Loader.LoadBattle(BattleMode.PVP);
+            Root.Loader.LoadBattle(Mode);
         var start = Host.Scene.Time.UnscaledTimeAsDouble;
         while (Root.FinishScreen.Results.Count == ended)
         {
@@ -89,10 +114,21 @@ public sealed class SoakRun : IDisposable
             }
         }
 
+        if (Root.FinishScreen.Results.Count > ended)
+        {
+            var last = Root.FinishScreen.Results[^1];
+            var (played, botWins) = ByLevel.GetValueOrDefault(level);
+            ByLevel[level] = (played + 1, botWins + (!last.isWinner && !string.IsNullOrEmpty(last.WinnerName) ? 1 : 0));
+            if (string.IsNullOrEmpty(last.WinnerName))
+                Draws++;
+        }
+
         Host.RunUntil(() => _lobbies > lobbies, 30);
         Console.WriteLine($"soak battle on {level}: {Player.TurnsPlayed} turns played so far, {Host.Scene.Time.UnscaledTimeAsDouble - start:0} s of game time");
         foreach (var error in Host.Log.At(LogLevel.Error))
             _problems.Add($"{level}: error logged: {error.Message}");
+        if (Root.Bots.Watchdog.Fired > 0)
+            _problems.Add($"{level}: the bot turn watchdog fired {Root.Bots.Watchdog.Fired} times");
         Host.Log.Clear();
     }
 
@@ -100,8 +136,8 @@ public sealed class SoakRun : IDisposable
 
     private static string Describe(Craterline.Game.Vehicle.IVehicle v)
     {
-        var tank = (Craterline.Game.Vehicle.PlayerVehicle)v;
-        var mover = tank.vehicleMoveController;
+        var tank = (Craterline.Game.Vehicle.Vehicle)v;
+        Craterline.Game.Vehicle.VehicleMoveControllerN mover = v is Craterline.Game.Vehicle.PlayerVehicle p ? p.vehicleMoveController : ((Craterline.Game.Vehicle.BotVehicle)v).vehicleMoveController;
         var body = tank.GetComponent<Craterline.Engine.Physics.RigidBody>();
         var settle = typeof(Craterline.Game.Vehicle.VehicleMoveControllerN).GetField("_settleFrames", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(mover);
         return $"{v.Name} rot={tank.transform.Rotation} settle={settle} stopped={v.IsStoped} magnet={mover.IsMagnete} resting={mover.IsResting} ground={mover.Ground != null} body={body?.BodyType} v={body?.Velocity} at {tank.transform.Position}";
