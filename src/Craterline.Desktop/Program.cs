@@ -36,12 +36,17 @@ public static class Program
             return ProblemScreen.Show(e.Message, options.SmokeFrames);
         }
 
-        using var host = new DesktopHost(options);
+        using var logFile = StartLogFile(options);
+        using var host = new DesktopHost(options, logFile);
         var backends = DesktopBackends.Attach(host);
         var script = options.AutoPlay ? new ScriptedInputBackend() : null;
         DesktopUi.Attach(host, backends, script);
         if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem))
+        {
+            // Kept in the file too: a player who started the game from a launcher has no console to read.
+            logFile?.Write(LogLevel.Error, problem);
             return ProblemScreen.Show(problem, options.SmokeFrames);
+        }
         using (playerData)
         {
             host.Scene.Services.Set(data);
@@ -50,6 +55,8 @@ public static class Program
             host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
             var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
+            if (playerData.Store.MovedAsidePath is { } aside)
+                SetAsideNotice.Show(host.Scene, sprites, aside);
             if (options.Scene == "sample")
                 SampleScene.Build(host.Scene, sprites);
             else if (options.Scene == "controls")
@@ -84,5 +91,16 @@ public static class Program
 
             return host.Run();
         }
+    }
+
+    /// <summary>The data folder's log file, or none (said on the console) when the folder cannot hold one; the folder's own fault is reported later.</summary>
+    private static LogFile? StartLogFile(DesktopOptions options)
+    {
+        if (!DataFolder.Prepare(options.DataFolder).IsUsable)
+            return null;
+        var file = LogFile.TryOpen(options.DataFolder, options.DebugLog ? LogLevel.Debug : LogLevel.Warning, null, out string problem);
+        if (file is null)
+            Console.Error.WriteLine($"[Warning] {problem}; the log goes to the console only");
+        return file;
     }
 }

@@ -31,13 +31,16 @@ public sealed class DesktopHost : IDisposable
     private volatile bool _quitSignalled;
 
     /// <summary>Builds the scene and its services; the window opens in <see cref="Run"/>.</summary>
-    public DesktopHost(DesktopOptions options)
+    /// <param name="options">The start-up options.</param>
+    /// <param name="logFile">The data folder's log file, written beside the console; none when the folder refused it.</param>
+    public DesktopHost(DesktopOptions options, ILog? logFile = null)
     {
         _options = options;
         Log = new LogRing();
+        var console = new ConsoleLog { MinimumLevel = options.DebugLog ? LogLevel.Debug : LogLevel.Warning };
         Scene = new GameScene(new GameSceneOptions
         {
-            Log = new TeeLog(new ConsoleLog(), Log),
+            Log = logFile is null ? new TeeLog(console, Log) : new TeeLog(console, logFile, Log),
             Random = new SeededRandomSource(options.Seed ?? Environment.TickCount),
             DataFolder = options.DataFolder,
         });
@@ -49,7 +52,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The running scene.</summary>
     public GameScene Scene { get; }
 
-    /// <summary>The latest log lines (they also go to the console).</summary>
+    /// <summary>The latest log lines, debug ones included (warnings and errors also go to the console and the log file).</summary>
     public LogRing Log { get; }
 
     /// <summary>Draws each frame; the placeholder until the scene renderer is set.</summary>

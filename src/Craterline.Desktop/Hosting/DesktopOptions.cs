@@ -10,7 +10,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp";
 
     /// <summary>The screens <c>--first-screen</c> can open, by their option value.</summary>
     public static readonly IReadOnlyDictionary<string, FirstScreen> FirstScreens = new Dictionary<string, FirstScreen>
@@ -57,6 +57,9 @@ public sealed record DesktopOptions
     /// <summary>When set, the development overlay of debug lines and boxes is on (off by default).</summary>
     public bool DebugDraw { get; init; }
 
+    /// <summary>When set, the debug trace goes to the console and the log file too (warnings and errors only by default).</summary>
+    public bool DebugLog { get; init; }
+
     /// <summary>Reads the options from <paramref name="args"/> (and <c>CRATERLINE_DATA_DIR</c> for the data folder).</summary>
     /// <exception cref="ArgumentException">An option is unknown, misses its value or has a bad one; the message says which.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args, string? dataDirEnvironment = null)
@@ -66,6 +69,7 @@ public sealed record DesktopOptions
         string? screenshot = null, scene = null;
         var debugDraw = false;
         FirstScreen? firstScreen = null;
+        var debugLog = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -114,6 +118,9 @@ public sealed record DesktopOptions
                 case "--debug-draw":
                     debugDraw = true;
                     break;
+                case "--debug-log":
+                    debugLog = true;
+                    break;
                 default:
                     if (arg.StartsWith(StorageFolder.Option + "=", StringComparison.Ordinal))
                         break;
@@ -131,6 +138,7 @@ public sealed record DesktopOptions
             ScreenshotPath = screenshot,
             Scene = scene,
             DebugDraw = debugDraw,
+            DebugLog = debugLog,
             Charges = charges,
             AutoPlay = autoPlay,
             TeamSize = teamSize,

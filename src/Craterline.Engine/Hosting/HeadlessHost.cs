@@ -37,7 +37,7 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(dataFolder);
         Scene = new GameScene(new GameSceneOptions
         {
-            Log = Options.EchoLogToConsole ? new TeeLog(Log, new ConsoleLog()) : Log,
+            Log = Options.EchoLogToConsole ? new TeeLog(Log, new ConsoleLog { MinimumLevel = LogLevel.Debug }) : Log,
             Random = Options.Random ?? new SeededRandomSource(Options.Seed),
             Clock = Options.Clock,
             DataFolder = dataFolder,

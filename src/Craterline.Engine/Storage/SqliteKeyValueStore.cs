@@ -18,11 +18,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>How long a commit waits for another process's write lock before it gives up.</summary>
     public static readonly TimeSpan BusyTimeout = TimeSpan.FromSeconds(2);
 
-    // SQLite result codes that mean "this file is not a readable store" rather than "not now".
-    private const int SqliteError = 1;
-    private const int SqliteCorrupt = 11;
-    private const int SqliteFormat = 24;
-    private const int SqliteNotADatabase = 26;
+    // SQLite result codes: another connection holds the lock; the file cannot be written.
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
 
     private readonly SqliteConnection _connection;
     private readonly StagedValues _values;
@@ -44,41 +43,62 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     internal Action<string>? BeforeWritingKey { get; set; }
 
     /// <summary>
-    /// Opens (or creates) <see cref="FileName"/> in <paramref name="dataFolder"/>. A file that cannot be read as a store
-    /// is moved aside as <c>save.db.corrupt-&lt;UTC time&gt;</c> (never deleted), the move is logged at error level,
-    /// and the store starts empty.
+    /// Opens (or creates) <see cref="FileName"/> in <paramref name="dataFolder"/>. A file that cannot be read as a store, or
+    /// that is another program's database, is moved aside unchanged as <c>save.db.corrupt-&lt;UTC time&gt;</c> (never deleted;
+    /// <see cref="MovedAsidePath"/> names it), the move is logged at error level, and the store starts empty.
+    /// The store proves it can write (one write, rolled back) before it is handed out.
     /// </summary>
     /// <param name="dataFolder">An existing, writable folder.</param>
     /// <param name="log">Receives the errors: a file moved aside, a commit given up.</param>
     /// <param name="clock">Source of the time in the moved file's name; the system clock when null.</param>
-    /// <exception cref="IOException">The file could not be opened for a reason other than damage (a lock, no access), or a damaged file could not be moved aside.</exception>
+    /// <exception cref="IOException">
+    /// The store cannot be written (a read-only save file), could not be opened for a reason other than damage (a lock, no
+    /// access), or a damaged file could not be moved aside (it is left as it was). The message is in words for the player.
+    /// </exception>
     public static SqliteKeyValueStore Open(string dataFolder, ILog log, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
         string path = Path.Combine(dataFolder, FileName);
+        // Before SQLite touches it: a read-only store would get a read-only log and index beside it, which outlive the fault.
+        if (SaveFiles.ReadOnly(path) is { Count: > 0 } readOnly)
+            throw new IOException(SaveFiles.ReadOnlyReason(readOnly));
+
+        string? aside = null;
         try
         {
-            return OpenFile(path, log);
+            if (SaveFileInspection.WhyDamaged(path) is { } damage)
+            {
+                try
+                {
+                    aside = SaveFiles.MoveAside(path, (clock ?? TimeProvider.System).GetUtcNow());
+                }
+                catch (IOException ex)
+                {
+                    throw new IOException($"the save file '{path}' is damaged ({damage}) and could not be moved aside: {ex.Message}", ex);
+                }
+                log.Error($"The save file '{path}' could not be read ({damage}); it was moved aside as '{Path.GetFileName(aside)}' and the game starts with an empty store.");
+            }
+            var store = OpenFile(path, log);
+            store.MovedAsidePath = aside;
+            return store;
         }
-        catch (SqliteException ex) when (IsDamage(ex))
+        catch (SqliteException ex) when (ex.SqliteErrorCode == SqliteReadOnly)
         {
-            string aside = MoveAside(path, (clock ?? TimeProvider.System).GetUtcNow());
-            log.Error($"The save file '{path}' could not be read ({ex.Message.TrimEnd('.')}); it was moved aside as '{Path.GetFileName(aside)}' and the game starts with an empty store.");
+            // A read-only log or index (left by an earlier run), or a medium that refuses writes.
+            var names = SaveFiles.ReadOnly(path);
+            throw new IOException(names.Count > 0
+                ? SaveFiles.ReadOnlyReason(names)
+                : $"the save file '{path}' cannot be written ({ex.Message.TrimEnd('.')}), so nothing could be saved", ex);
         }
         catch (SqliteException ex)
         {
-            throw new IOException($"The save file '{path}' could not be opened: {ex.Message}", ex);
-        }
-        try
-        {
-            return OpenFile(path, log);
-        }
-        catch (SqliteException ex)
-        {
-            throw new IOException($"The save file '{path}' could not be created after moving the damaged one aside: {ex.Message}", ex);
+            throw new IOException($"the save file '{path}' could not be opened: {ex.Message.TrimEnd('.')}", ex);
         }
     }
+
+    /// <summary>Where a damaged save file was moved when this store opened, or null when nothing was moved.</summary>
+    public string? MovedAsidePath { get; private set; }
 
     /// <inheritdoc />
     public string GetString(string key) => _values.Get(key);
@@ -133,7 +153,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         catch (SqliteException ex)
         {
             // Kept pending: the next commit tries again with everything changed since.
-            string reason = ex.SqliteErrorCode is 5 or 6
+            string reason = ex.SqliteErrorCode is SqliteBusy or SqliteLocked
                 ? $"it stayed locked by another program for {BusyTimeout.TotalSeconds:0.#} s"
                 : ex.Message.TrimEnd('.');
             _log.Error($"Saving to '{FilePath}' failed: {reason}. {_values.Pending.Count} change(s) are kept and will be written at the next save.");
@@ -168,9 +188,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Execute(connection, $"PRAGMA busy_timeout = {(int)BusyTimeout.TotalMilliseconds}");
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
-            CheckIntegrity(connection);
             Execute(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
             var committed = ReadAll(connection);
+            ProveWritable(connection);
             return new SqliteKeyValueStore(path, connection, committed, log);
         }
         catch
@@ -180,13 +200,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    /// <summary>
+    /// One write, rolled back: SQLite opens a store it cannot write read-only without a word, and every later commit
+    /// would fail. Another copy holding the write lock is no fault here: commits wait for it.
+    /// </summary>
+    /// <exception cref="SqliteException">The store, its log or its index cannot be written.</exception>
+    private static void ProveWritable(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        var result = command.ExecuteScalar() as string;
-        if (result != "ok")
-            throw new SqliteException($"database disk image is malformed: {result}", SqliteCorrupt);
+        try
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            using var probe = connection.CreateCommand();
+            probe.Transaction = transaction;
+            probe.CommandText = "INSERT INTO kv (key, value) VALUES ('', '') ON CONFLICT(key) DO NOTHING";
+            probe.ExecuteNonQuery();
+            transaction.Rollback();
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            // Another copy of the game is writing: not a fault of this store.
+        }
     }
 
     private static Dictionary<string, string> ReadAll(SqliteConnection connection)
@@ -205,32 +238,5 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private static bool IsDamage(SqliteException ex) =>
-        ex.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteFormat
-        // A plain error while opening means the file is a database of some other shape (no kv table of ours).
-        or SqliteError;
-
-    /// <summary>Renames the damaged file (and its log, which belongs to it) to a free <c>save.db.corrupt-&lt;UTC time&gt;</c> name.</summary>
-    private static string MoveAside(string path, DateTimeOffset now)
-    {
-        string stamp = now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++)
-            aside = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            if (File.Exists(path + "-wal"))
-                File.Move(path + "-wal", aside + "-wal");
-            // The shared-memory index is rebuilt from the log; it holds no data.
-            File.Delete(path + "-shm");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new IOException($"The save file '{path}' is damaged and could not be moved aside: {ex.Message}", ex);
-        }
-        return aside;
     }
 }
