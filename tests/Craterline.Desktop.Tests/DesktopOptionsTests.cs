@@ -14,6 +14,8 @@ public class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("out.png"), options.ScreenshotPath);
         Assert.False(options.DebugDraw);
         Assert.True(DesktopOptions.Parse(["--debug-draw", "--seed", "1"], "/tmp/env-folder").DebugDraw);
+        Assert.False(options.DebugLog);
+        Assert.True(DesktopOptions.Parse(["--debug-log"], "/tmp/env-folder").DebugLog);
         Assert.Null(DesktopOptions.Parse([], "/tmp/env-folder").Seed);
         Assert.Equal("/tmp/env-folder", DesktopOptions.Parse([], "/tmp/env-folder").DataFolder);
         Assert.Equal("level:Canyon", DesktopOptions.Parse(["--scene", "level:Canyon"]).Scene);

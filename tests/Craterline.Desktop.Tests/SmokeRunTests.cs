@@ -25,6 +25,32 @@ public class SmokeRunTests
     }
 
     [XvfbFact]
+    public void A_run_keeps_its_log_in_the_data_folder_beside_the_last_ones_and_shows_the_debug_trace_only_on_request()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "craterline-log-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // 120 frames: the battle has loaded its level and logged its first traces.
+            var (quietExit, quiet) = WindowRunner.RunGame(TimeSpan.FromSeconds(90), "--data-dir", folder, "--seed", "1", "--smoke-frames", "120");
+            Assert.True(quietExit == 0, $"exit code {quietExit}:\n{quiet}");
+            Assert.DoesNotContain("[Debug]", quiet);
+            Assert.True(File.Exists(Path.Combine(folder, "craterline.log")), "the log file exists after a run");
+            File.AppendAllText(Path.Combine(folder, "craterline.log"), "marker of the first run\n");
+
+            var (traceExit, trace) = WindowRunner.RunGame(TimeSpan.FromSeconds(90), "--data-dir", folder, "--seed", "1", "--smoke-frames", "120", "--debug-log");
+            Assert.True(traceExit == 0, $"exit code {traceExit}:\n{trace}");
+            Assert.Contains("[Debug]", trace);
+            Assert.Contains("[Debug]", File.ReadAllText(Path.Combine(folder, "craterline.log")));
+            Assert.Contains("marker of the first run", File.ReadAllText(Path.Combine(folder, "craterline.previous.log")));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [XvfbFact]
     public void Two_seeded_smoke_runs_draw_the_same_picture_however_long_their_frames_took()
     {
         // The sample's sparks move every frame: a run that followed the real clock would show them elsewhere.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Craterline.Engine.Tests.Support;
 
 namespace Craterline.Desktop.Tests;
 
@@ -50,6 +51,37 @@ public class StartupProblemTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [FileFaultTheory]
+    [InlineData("save.db")]
+    [InlineData("save.db-shm")]
+    public void A_read_only_save_stops_the_start_naming_the_folder_and_the_log_file_says_why(string readOnly)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "craterline-startup-" + Guid.NewGuid().ToString("N"));
+        using var faults = new FileFaults();
+        try
+        {
+            var (firstExit, firstOutput) = WindowRunner.RunGame(TimeSpan.FromSeconds(90), "--data-dir", folder, "--smoke-frames", "3");
+            Assert.True(firstExit == 0, $"exit code {firstExit}:\n{firstOutput}");
+            var file = Path.Combine(folder, readOnly);
+            if (!File.Exists(file))
+                File.WriteAllBytes(file, []);
+            faults.MakeReadOnly(file);
+
+            var (exitCode, output) = WindowRunner.RunGame(TimeSpan.FromSeconds(90), "--data-dir", folder, "--smoke-frames", "3");
+
+            Assert.True(exitCode == 2, $"exit code {exitCode}:\n{output}");
+            Assert.Contains($"'{folder}'", output);
+            Assert.Contains($"'{readOnly}' is read-only", output);
+            Assert.Contains($"'{readOnly}' is read-only", File.ReadAllText(Path.Combine(folder, "craterline.log")));
+        }
+        finally
+        {
+            faults.Dispose();
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
         }
     }
 

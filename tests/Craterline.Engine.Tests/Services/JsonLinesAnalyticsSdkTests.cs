@@ -59,6 +59,45 @@ public sealed class JsonLinesAnalyticsSdkTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    [InlineData(1000)]
+    [InlineData(26_000)]
+    public void A_disk_that_fills_up_mid_flush_gets_whole_lines_only_and_no_event_twice(long room)
+    {
+        var disk = new FillingDisk { Room = room };
+        var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _log, null, disk.Open);
+        for (int i = 0; i < 520; i++)
+            sdk.ReportEvent("level_start", [V("level_number", i)]);
+
+        sdk.Flush();
+        var firstTry = File.Exists(sdk.FilePath) ? File.ReadAllText(sdk.FilePath) : "";
+        Assert.True(firstTry.Length == 0 || firstTry.EndsWith('\n'), "a line cut short is taken back out");
+        Assert.True(_log.Contains(LogLevel.Warning, "kept for the next try"), string.Join("\n", _log.Entries));
+
+        disk.Room = long.MaxValue;
+        sdk.Flush();
+        sdk.Flush();
+
+        Assert.Equal(Enumerable.Range(0, 520), LevelNumbers(sdk.FilePath));
+    }
+
+    [Fact]
+    public void A_file_left_with_a_torn_last_line_is_continued_on_a_new_line()
+    {
+        File.WriteAllText(_folder.File("analytics.jsonl"), "{\"event\":\"level_start\",\"time\":\"2026-01-02T03:04:05.000Z\",\"values\":{\"level_number\":0}}\n{\"event\":\"lev");
+        var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _log);
+        sdk.ReportEvent("level_start", [V("level_number", 1)]);
+
+        sdk.Flush();
+
+        string[] lines = File.ReadAllLines(sdk.FilePath);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"event\":\"lev", lines[1]);
+        Assert.Equal(1, (int)JObject.Parse(lines[2])["values"]!["level_number"]!);
+    }
+
+    [Theory]
     [InlineData(1.5f)]
     [InlineData(null)]
     public void A_value_of_another_type_is_refused(object? value)
@@ -66,6 +105,10 @@ public sealed class JsonLinesAnalyticsSdkTests : IDisposable
         var sdk = new JsonLinesAnalyticsSdk(_folder.Path, _log);
         Assert.Throws<ArgumentException>(() => sdk.ReportEvent("level_start", [V("level_number", value!)]));
     }
+
+    /// <summary>The level numbers of the file's events, in file order; every line must be whole JSON.</summary>
+    private static IEnumerable<int> LevelNumbers(string path) =>
+        File.ReadAllLines(path).Select(line => (int)JObject.Parse(line)["values"]!["level_number"]!).ToList();
 
     private sealed class StepClock(DateTimeOffset start) : TimeProvider
     {
