@@ -36,15 +36,16 @@ public static class Program
             return ProblemScreen.Show(e.Message, options.SmokeFrames);
         }
 
-        using var logFile = StartLogFile(options);
+        // Started in the data folder once its lock is held; until then it holds what is logged.
+        using var logFile = new LogFile(options.DebugLog ? LogLevel.Debug : LogLevel.Warning);
         using var host = new DesktopHost(options, logFile);
         var backends = DesktopBackends.Attach(host);
         var script = options.AutoPlay ? new ScriptedInputBackend() : null;
         DesktopUi.Attach(host, backends, script);
-        if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem))
+        if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem, logFile))
         {
             // Kept in the file too: a player who started the game from a launcher has no console to read.
-            logFile?.Write(LogLevel.Error, problem);
+            logFile.Write(LogLevel.Error, problem);
             return ProblemScreen.Show(problem, options.SmokeFrames);
         }
         using (playerData)
@@ -91,16 +92,5 @@ public static class Program
 
             return host.Run();
         }
-    }
-
-    /// <summary>The data folder's log file, or none (said on the console) when the folder cannot hold one; the folder's own fault is reported later.</summary>
-    private static LogFile? StartLogFile(DesktopOptions options)
-    {
-        if (!DataFolder.Prepare(options.DataFolder).IsUsable)
-            return null;
-        var file = LogFile.TryOpen(options.DataFolder, options.DebugLog ? LogLevel.Debug : LogLevel.Warning, null, out string problem);
-        if (file is null)
-            Console.Error.WriteLine($"[Warning] {problem}; the log goes to the console only");
-        return file;
     }
 }

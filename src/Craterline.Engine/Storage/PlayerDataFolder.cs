@@ -33,7 +33,7 @@ public sealed class PlayerDataFolder : IDisposable
     /// Returns false with <paramref name="problem"/> naming the folder and how to choose another when any step fails.
     /// </summary>
     public static bool TryOpen(IReadOnlyList<string> args, string? environmentValue, ILog log, TimeProvider? clock,
-        out PlayerDataFolder? opened, out string problem)
+        out PlayerDataFolder? opened, out string problem, LogFile? logFile = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         opened = null;
@@ -48,14 +48,15 @@ public sealed class PlayerDataFolder : IDisposable
             return false;
         }
 
-        return TryOpen(path, log, clock, out opened, out problem);
+        return TryOpen(path, log, clock, out opened, out problem, logFile);
     }
 
     /// <summary>
     /// Creates <paramref name="path"/> when missing, proves it writable, takes its lock (<see cref="DataFolderLock"/>) and opens
     /// the store in it (a damaged save file is moved aside and logged). Returns false with <paramref name="problem"/> naming the folder and how to choose another.
     /// </summary>
-    public static bool TryOpen(string path, ILog log, TimeProvider? clock, out PlayerDataFolder? opened, out string problem)
+    /// <param name="logFile">Started in the folder once its lock is held (never on a folder another copy uses); none for tests.</param>
+    public static bool TryOpen(string path, ILog log, TimeProvider? clock, out PlayerDataFolder? opened, out string problem, LogFile? logFile = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
@@ -70,6 +71,8 @@ public sealed class PlayerDataFolder : IDisposable
         // Two copies on one folder would overwrite each other's progress: the second one stops here.
         if (!DataFolderLock.TryAcquire(path, out var folderLock, out problem))
             return false;
+        if (logFile is not null && !logFile.Start(path, out string logProblem))
+            log.Warning($"{logProblem}; the log goes to the console only");
 
         SqliteKeyValueStore store;
         try

@@ -1,4 +1,5 @@
 using Craterline.Engine.Services;
+using Craterline.Engine.Storage;
 using Craterline.Engine.Tests.Support;
 
 namespace Craterline.Engine.Tests.Services;
@@ -14,21 +15,23 @@ public sealed class LogFileTests : IDisposable
     {
         foreach (string run in (string[])["first", "second", "third"])
         {
-            using var log = LogFile.TryOpen(_folder.Path, LogLevel.Warning, null, out string problem);
-            Assert.True(log is not null, problem);
+            using var log = new LogFile();
+            log.Write(LogLevel.Warning, $"{run} run, before the folder was known");
+            Assert.True(log.Start(_folder.Path, out string problem), problem);
             log.Write(LogLevel.Warning, $"{run} run");
         }
 
-        Assert.EndsWith("[Warning] third run", File.ReadAllText(_folder.File(LogFile.FileName)).TrimEnd());
-        Assert.EndsWith("[Warning] second run", File.ReadAllText(_folder.File(LogFile.PreviousFileName)).TrimEnd());
+        Assert.Equal(["second run, before the folder was known", "second run"], Messages(LogFile.PreviousFileName));
+        Assert.Equal(["third run, before the folder was known", "third run"], Messages(LogFile.FileName));
         Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
     }
 
     [Fact]
     public void The_file_stops_at_its_size_limit_with_a_last_line_that_says_so_and_keeps_the_level_it_was_given()
     {
-        using (var log = LogFile.TryOpen(_folder.Path, LogLevel.Warning, null, out _, maxBytes: 2000)!)
+        using (var log = new LogFile(LogLevel.Warning, maxBytes: 2000))
         {
+            Assert.True(log.Start(_folder.Path, out _));
             for (int i = 0; i < 200; i++)
             {
                 log.Write(LogLevel.Debug, $"trace {i}");
@@ -37,12 +40,29 @@ public sealed class LogFileTests : IDisposable
             Assert.True(log.IsFull);
         }
 
-        string[] lines = File.ReadAllLines(_folder.File(LogFile.FileName));
+        var messages = Messages(LogFile.FileName);
         Assert.InRange(new FileInfo(_folder.File(LogFile.FileName)).Length, 1000, 2000 + 200);
-        Assert.Contains("[Error] fault 0", lines[0]);
-        Assert.DoesNotContain(lines, line => line.Contains("trace"));
-        Assert.Contains("reached its limit", lines[^1]);
-        Assert.Single(lines, line => line.Contains("reached its limit"));
+        Assert.Equal("fault 0", messages[0]);
+        Assert.DoesNotContain(messages, m => m.Contains("trace"));
+        Assert.Contains("reached its limit", messages[^1]);
+        Assert.Single(messages, m => m.Contains("reached its limit"));
+    }
+
+    [Fact]
+    public void A_second_copy_refused_the_folder_never_turns_over_the_running_copys_log()
+    {
+        using var running = new LogFile();
+        Assert.True(PlayerDataFolder.TryOpen(_folder.Path, new LogRing(), null, out var first, out string problem, running), problem);
+        using (first)
+        {
+            running.Write(LogLevel.Error, "the running copy's line");
+            using var second = new LogFile();
+            Assert.False(PlayerDataFolder.TryOpen(_folder.Path, new LogRing(), null, out _, out _, second));
+            second.Write(LogLevel.Error, "the second copy's line");
+        }
+
+        Assert.Equal(["the running copy's line"], Messages(LogFile.FileName));
+        Assert.False(File.Exists(_folder.File(LogFile.PreviousFileName)));
     }
 
     [Fact]
@@ -50,7 +70,12 @@ public sealed class LogFileTests : IDisposable
     {
         Directory.CreateDirectory(_folder.File(LogFile.FileName));
 
-        Assert.Null(LogFile.TryOpen(_folder.Path, LogLevel.Warning, null, out string problem));
+        using var log = new LogFile();
+        Assert.False(log.Start(_folder.Path, out string problem));
         Assert.Contains(LogFile.FileName, problem);
     }
+
+    /// <summary>The messages of a log file, without their time and level.</summary>
+    private List<string> Messages(string name) =>
+        File.ReadAllLines(_folder.File(name)).Select(line => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..]).ToList();
 }
