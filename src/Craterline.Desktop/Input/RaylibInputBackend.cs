@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craterline.Engine.Input;
+using Craterline.Engine.Services;
 using Raylib_cs;
 
 namespace Craterline.Desktop.Input;
@@ -7,7 +8,8 @@ namespace Craterline.Desktop.Input;
 /// <summary>
 /// The window's input: the mouse's left button as pointer 0 (with its hover moves), further touch points as pointers
 /// 1 and up where the platform reports them, the keyboard and typed text. Raylib's screen is y-down; positions are
-/// turned to the game's y-up screen here.
+/// turned to the game's y-up screen here. The button's edges come from <see cref="WindowButtonHook"/>, so a quick click
+/// within one frame is a press and a release; where the hook cannot be set, from Raylib's per-frame state.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
@@ -16,7 +18,12 @@ public sealed class RaylibInputBackend : IInputBackend
     private readonly Dictionary<int, Vector2> _touches = [];
     private readonly HashSet<int> _seen = [];
     private readonly List<int> _gone = [];
+    private readonly ILog? _log;
     private Vector2 _lastMouse = new(float.NaN);
+    private bool _hookTried;
+
+    /// <summary>Creates the backend; <paramref name="log"/> hears (at debug level) when quick clicks cannot be kept.</summary>
+    public RaylibInputBackend(ILog? log = null) => _log = log;
 
     /// <inheritdoc/>
     public void Poll(IInputSink sink)
@@ -32,6 +39,30 @@ public sealed class RaylibInputBackend : IInputBackend
             _lastMouse = mouse;
         }
 
+        PollButton(sink, mouse);
+
+        PollTouches(sink, height);
+        PollKeys(sink);
+    }
+
+    private void PollButton(IInputSink sink, Vector2 mouse)
+    {
+        // Set once the window exists (the first poll runs after it opened).
+        if (!_hookTried)
+        {
+            _hookTried = true;
+            if (!WindowButtonHook.TryInstall(out var why))
+            {
+                _log?.Debug($"input: a press and release within one frame may be lost ({why})");
+            }
+        }
+
+        if (WindowButtonHook.IsInstalled)
+        {
+            WindowButtonHook.Edges.Deliver(sink, mouse);
+            return;
+        }
+
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             sink.Pointer(0, PointerPhase.Down, mouse);
@@ -41,9 +72,6 @@ public sealed class RaylibInputBackend : IInputBackend
         {
             sink.Pointer(0, PointerPhase.Up, mouse);
         }
-
-        PollTouches(sink, height);
-        PollKeys(sink);
     }
 
     // Touch point 0 is the mouse's own emulation on the desktop; the rest are extra fingers.

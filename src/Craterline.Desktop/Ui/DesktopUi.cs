@@ -20,7 +20,7 @@ public static class DesktopUi
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(backends);
-        IInputBackend input = new RaylibInputBackend();
+        IInputBackend input = new RaylibInputBackend(host.Scene.Log);
         if (script != null)
             input = new MergedInputBackend(input, script);
         var ui = UiSystem.Install(host.Scene, input);

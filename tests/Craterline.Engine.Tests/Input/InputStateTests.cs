@@ -40,6 +40,33 @@ public class InputStateTests
         Assert.Empty(_input.PointerEvents);
     }
 
+    [Theory]
+    [InlineData("DU")]
+    [InlineData("DUDU")]
+    [InlineData("UDU")]
+    public void Presses_and_releases_within_one_frame_all_arrive_in_order(string edges)
+    {
+        // A touchpad tap or a synthetic click: the whole click falls between two frames.
+        var at = new Vector2(40, 50);
+        _script.MoveTo(at);
+        _input.Update();
+        foreach (char edge in edges)
+        {
+            if (edge == 'D')
+                _script.Press(at);
+            else
+                _script.Release(at);
+        }
+
+        _input.Update();
+
+        // A release with no press before it is dropped; every other edge is kept, in order.
+        string kept = edges.StartsWith('U') ? edges[1..] : edges;
+        Assert.Equal(kept, string.Concat(_input.PointerEvents.Select(e => e.Phase == PointerPhase.Down ? 'D' : 'U')));
+        Assert.True(_input.TryGetPointer(0, out var p));
+        Assert.Equal((false, true, true), (p.IsDown, p.PressedThisFrame, p.ReleasedThisFrame));
+    }
+
     [Fact]
     public void A_lifted_finger_is_gone_the_frame_after_and_a_stray_release_is_dropped()
     {

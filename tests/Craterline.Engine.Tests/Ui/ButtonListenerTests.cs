@@ -61,6 +61,23 @@ public class ButtonListenerTests
     }
 
     [Fact]
+    public void Two_clicks_within_one_frame_click_twice()
+    {
+        using var ui = new UiFixture();
+        var clicks = 0;
+        ui.Button("Quick", Vector2.Zero, new Vector2(200, 100)).OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        ui.Host.Input.Press(UiFixture.Centre);
+        ui.Host.Input.Release(UiFixture.Centre);
+        ui.Host.Input.Press(UiFixture.Centre);
+        ui.Host.Input.Release(UiFixture.Centre);
+        ui.Host.Step();
+
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void A_throwing_listener_is_logged_and_the_ui_goes_on()
     {
         using var ui = new UiFixture();
