@@ -1,4 +1,5 @@
 using Craterline.Desktop.Hosting;
+using Craterline.Game.Root;
 
 namespace Craterline.Desktop.Tests;
 
@@ -19,7 +20,17 @@ public class DesktopOptionsTests
         Assert.Null(DesktopOptions.Parse([], "/tmp/env-folder").Seed);
         Assert.Equal("/tmp/env-folder", DesktopOptions.Parse([], "/tmp/env-folder").DataFolder);
         Assert.Equal("level:Canyon", DesktopOptions.Parse(["--scene", "level:Canyon"]).Scene);
+        Assert.Equal((1920, 1080), DesktopOptions.Parse(["--window-size", "1920x1080"]).WindowSize);
+        Assert.Null(DesktopOptions.Parse([]).FirstScreen);
     }
+
+    [Theory]
+    [InlineData("lobby", FirstScreen.Lobby)]
+    [InlineData("tutorial", FirstScreen.Tutorial)]
+    [InlineData("pve", FirstScreen.PVE)]
+    [InlineData("pvp", FirstScreen.PVP)]
+    public void A_first_screen_is_named_on_the_command_line(string name, FirstScreen screen) =>
+        Assert.Equal(screen, DesktopOptions.Parse(["--first-screen", name]).FirstScreen);
 
     [Theory]
     [InlineData("--seed", "--seed")]
@@ -34,6 +45,10 @@ public class DesktopOptionsTests
     [InlineData("--scene level:", "'level:'")]
     [InlineData("--team-size 0", "1 to 4")]
     [InlineData("--team-size 5", "1 to 4")]
+    [InlineData("--first-screen shop", "'shop'")]
+    [InlineData("--first-screen", "--first-screen")]
+    [InlineData("--window-size 1920", "WIDTHxHEIGHT")]
+    [InlineData("--window-size 10x10", "WIDTHxHEIGHT")]
     public void Bad_options_are_refused_with_a_message_naming_them(string args, string named)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));

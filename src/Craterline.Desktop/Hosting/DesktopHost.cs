@@ -99,13 +99,14 @@ public sealed class DesktopHost : IDisposable
     {
         if (!DisplayCheck.HasDisplay())
             return false;
+        var (width, height) = _options.WindowSize ?? (StartWidth, StartHeight);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         if (Raylib.IsWindowReady())
             return true;
         // Some drivers (a virtual X screen) offer no multisampled visual: try once more without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady();
     }
 

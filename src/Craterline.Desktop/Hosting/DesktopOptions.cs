@@ -10,7 +10,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp, --window-size WxH";
 
     /// <summary>The screens <c>--first-screen</c> can open, by their option value.</summary>
     public static readonly IReadOnlyDictionary<string, FirstScreen> FirstScreens = new Dictionary<string, FirstScreen>
@@ -51,6 +51,9 @@ public sealed record DesktopOptions
     /// <summary>When set, this test scene is shown instead of the game (see <see cref="Scenes"/>, or <c>level:NAME</c>).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>When set, the window opens at this size in pixels instead of 1280×720 (a screenshot at another size).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>When set, the game opens this screen first instead of the one the start-up picks.</summary>
     public FirstScreen? FirstScreen { get; init; }
 
@@ -70,6 +73,7 @@ public sealed record DesktopOptions
         var debugDraw = false;
         FirstScreen? firstScreen = null;
         var debugLog = false;
+        (int, int)? windowSize = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -115,6 +119,9 @@ public sealed record DesktopOptions
                         throw new ArgumentException($"--first-screen '{screen}' is not a screen (known: {string.Join(", ", FirstScreens.Keys)})");
                     firstScreen = picked;
                     break;
+                case "--window-size":
+                    windowSize = ParseSize(arg, ValueAfter(args, ref i));
+                    break;
                 case "--debug-draw":
                     debugDraw = true;
                     break;
@@ -143,6 +150,7 @@ public sealed record DesktopOptions
             AutoPlay = autoPlay,
             TeamSize = teamSize,
             FirstScreen = firstScreen,
+            WindowSize = windowSize,
         };
     }
 
@@ -152,6 +160,17 @@ public sealed record DesktopOptions
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new ArgumentException($"{option} needs a value after it; {Usage}");
         return args[++i];
+    }
+
+    private static (int, int) ParseSize(string option, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320)
+            return (width, height);
+        throw new ArgumentException($"{option} needs WIDTHxHEIGHT in pixels, from 320x240 to 7680x4320, not '{value}'");
     }
 
     private static int ParseInt(string option, string value, bool allowNegative)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Ui;
 using Craterline.Game.Core;
@@ -12,6 +13,11 @@ public class SettingsPanel : UiPanelCG, ISettingsPanel
     public Button exitMatchButton = null!;
     public Transform MatchPanel = null!;
     public PointerEventRelay closeSettingsTrigger = null!;
+
+    /// <summary>The window's frame, sized to fit the exit-match part only while it shows; optional.</summary>
+    public RectTransform? window;
+    public Vector2 windowSizeWithMatch;
+    public Vector2 windowSizeWithoutMatch;
 
     public event Action? OnSettingsButtonClicked;
 
@@ -33,5 +39,7 @@ public class SettingsPanel : UiPanelCG, ISettingsPanel
     {
         Scene.Log.Debug("ShowMatchPanel " + (val ? "True" : "False"));
         MatchPanel.GameObject.SetActive(val);
+        if (window != null)
+            window.SizeDelta = val ? windowSizeWithMatch : windowSizeWithoutMatch;
     }
 }

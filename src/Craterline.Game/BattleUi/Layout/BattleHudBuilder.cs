@@ -312,7 +312,10 @@ public static class BattleHudBuilder
     public const int SettingsSortOrder = 40;
 
     /// <summary>The settings window's size: the two switches over the exit-match button.</summary>
-    public static readonly Vector2 SettingsWindowSize = new(720f, 600f);
+    public static readonly Vector2 SettingsWindowSize = new(720f, 560f);
+
+    /// <summary>The settings window's size without the exit-match button (in the lobby and the tutorial).</summary>
+    public static readonly Vector2 SettingsWindowSizeWithoutMatch = new(720f, 420f);
 
     // The settings gear and its window live on a canvas of their own, so the lobby reaches them as well as a battle.
     private static (SettingsPanel Settings, InteruptGamePanel Interrupt, SettingsButton Sound, SettingsButton Vibration) BuildSettings(GameScene scene, SpriteLibrary sprites)
@@ -334,9 +337,9 @@ public static class BattleHudBuilder
         title.RectTransform.Pivot = Centre;
         title.Alignment = TextAlignment.MiddleCenter;
         title.Bold = true;
-        var sound = Switch(box.Transform, "Sound", "SOUND", sprites.Get("ui_sound"), new Vector2(-150f, 60f), sprites);
-        var vibration = Switch(box.Transform, "Vibration", "VIBRATION", sprites.Get("ui_vibration"), new Vector2(150f, 60f), sprites);
-        var match = UiObjects.CreateElement(box.Transform, "Match Panel", Centre, new Vector2(600f, 140f), new Vector2(0f, -200f));
+        var sound = Switch(box.Transform, "Sound", "SOUND", sprites.Get("ui_sound"), new Vector2(-150f, -230f), sprites);
+        var vibration = Switch(box.Transform, "Vibration", "VIBRATION", sprites.Get("ui_vibration"), new Vector2(150f, -230f), sprites);
+        var match = UiObjects.CreateElement(box.Transform, "Match Panel", new Vector2(0.5f, 0f), new Vector2(600f, 140f), new Vector2(0f, 90f));
         match.Pivot = Centre;
         var exitMatch = RoundButton(match.Transform, "Exit Match", Centre, new Vector2(380f, 110f), Vector2.Zero, HudArt.Exit, sprites.Get("ui_pill"), "EXIT MATCH", 36f, Vector2.Zero);
         var settings = window.GameObject.AddComponent<SettingsPanel>();
@@ -345,6 +348,9 @@ public static class BattleHudBuilder
         settings.exitMatchButton = exitMatch;
         settings.MatchPanel = match.Transform;
         settings.closeSettingsTrigger = trigger;
+        settings.window = box.RectTransform;
+        settings.windowSizeWithMatch = SettingsWindowSize;
+        settings.windowSizeWithoutMatch = SettingsWindowSizeWithoutMatch;
         settings.Init();
         settings.Show(false);
 
@@ -374,7 +380,7 @@ public static class BattleHudBuilder
     // A square button with the setting's icon, its name and ON or OFF under it; a red line crosses the icon while off.
     private static SettingsButton Switch(Transform parent, string name, string caption, VectorSprite iconSprite, Vector2 position, SpriteLibrary sprites)
     {
-        var back = UiObjects.CreateImage(parent, name, Centre, SwitchSize, position, HudArt.SlotBack, sprites.Get("ui_slot"));
+        var back = UiObjects.CreateImage(parent, name, new Vector2(0.5f, 1f), SwitchSize, position, HudArt.SlotBack, sprites.Get("ui_slot"));
         back.RectTransform.Pivot = Centre;
         var button = back.GameObject.AddComponent<Button>();
         var icon = UiObjects.CreateImage(back.Transform, "Icon", Centre, new Vector2(110f), new Vector2(0f, 30f), Color.White, iconSprite);

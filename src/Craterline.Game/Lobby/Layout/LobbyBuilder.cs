@@ -37,25 +37,18 @@ public static class LobbyBuilder
         var lobby = UiObjects.CreateStretched(canvas.Transform, "Main Menu");
         var back = UiObjects.CreateStretched(lobby.Transform, "Back").GameObject.AddComponent<Image>();
         back.Color = LobbyArt.Back;
-        BuildBackdrop(lobby.Transform);
-
-        var title = UiObjects.CreateText(lobby.Transform, "Title", Centre, new Vector2(1400f, 170f), new Vector2(0f, 190f), "CRATERLINE", 150f, LobbyArt.Title);
-        title.RectTransform.Pivot = Centre;
-        title.Alignment = TextAlignment.MiddleCenter;
-        title.Bold = true;
-        var tagline = UiObjects.CreateText(lobby.Transform, "Tagline", Centre, new Vector2(1400f, 60f), new Vector2(0f, 80f), "dig, aim, fire", 40f, LobbyArt.Tagline);
-        tagline.RectTransform.Pivot = Centre;
-        tagline.Alignment = TextAlignment.MiddleCenter;
+        BuildBackdrop(lobby.Transform, sprites);
+        BuildTitle(lobby.Transform);
 
         var name = BuildNamePanel(lobby.Transform, sprites);
         var coins = BuildCoinCounter(canvas.Transform, sprites);
-        var pve = BattleButton(lobby.Transform, "PVE Button", "BATTLE", "against bots", new Vector2(-310f, 170f), HudArt.Fire, sprites);
-        var pvp = BattleButton(lobby.Transform, "PVP Button", "PVP", "two players, one screen", new Vector2(310f, 170f), HudArt.EndTurn, sprites);
+        var pve = BattleButton(lobby.Transform, "PVE Button", "BATTLE", "against bots", new Vector2(-310f, ButtonsBottom), HudArt.Fire, sprites);
+        var pvp = BattleButton(lobby.Transform, "PVP Button", "PVP", "two players, one screen", new Vector2(310f, ButtonsBottom), HudArt.EndTurn, sprites);
 
         var menu = lobby.GameObject.AddComponent<MainMenuView>();
         menu.startGameButton = pve;
         menu.PvPGameButton = pvp;
-        var waiting = BuildWaitingPanel(canvas.Transform, sprites);
+        var waiting = BuildWaitingPanel(scene, sprites);
 
         var root = canvas.GameObject.AddComponent<UiMainMenuRoot>();
         root.MainMenuView = menu;
@@ -74,25 +67,57 @@ public static class LobbyBuilder
         return root;
     }
 
-    // A row of low hills along the bottom, in the battle ground's browns, so the lobby reads as the same world.
-    private static void BuildBackdrop(Transform parent)
+    /// <summary>Height of the ground band along the bottom, canvas units.</summary>
+    public const float GroundHeight = 330f;
+
+    /// <summary>The battle buttons' lower edge, in the ground band.</summary>
+    public const float ButtonsBottom = 70f;
+
+    // The battle's world in miniature: sky, a band of ground with its grass edge, and trees standing on it.
+    private static void BuildBackdrop(Transform parent, SpriteLibrary sprites)
     {
-        var strip = UiObjects.CreateElement(parent, "Hills", new Vector2(0.5f, 0f), new Vector2(1920f, 300f), Vector2.Zero);
-        strip.AnchorMin = new Vector2(0f, 0f);
-        strip.AnchorMax = new Vector2(1f, 0f);
-        strip.SizeDelta = new Vector2(0f, 300f);
-        strip.Pivot = new Vector2(0.5f, 0f);
-        var hills = UiObjects.CreateStretched(strip.Transform, "Ground").GameObject.AddComponent<Image>();
-        hills.Color = LobbyArt.Ground;
-        hills.RaycastTarget = false;
-        var grass = UiObjects.CreateElement(strip.Transform, "Grass", new Vector2(0.5f, 1f), new Vector2(1920f, 14f), Vector2.Zero);
-        grass.AnchorMin = new Vector2(0f, 1f);
-        grass.AnchorMax = new Vector2(1f, 1f);
-        grass.SizeDelta = new Vector2(0f, 14f);
-        grass.Pivot = new Vector2(0.5f, 1f);
-        var top = grass.GameObject.AddComponent<Image>();
-        top.Color = LobbyArt.Grass;
-        top.RaycastTarget = false;
+        var band = UiObjects.CreateElement(parent, "Ground", new Vector2(0.5f, 0f), new Vector2(1920f, GroundHeight), Vector2.Zero);
+        band.AnchorMin = new Vector2(0f, 0f);
+        band.AnchorMax = new Vector2(1f, 0f);
+        band.SizeDelta = new Vector2(0f, GroundHeight);
+        band.Pivot = new Vector2(0.5f, 0f);
+        var ground = band.GameObject.AddComponent<Image>();
+        ground.Color = LobbyArt.Ground;
+        ground.RaycastTarget = false;
+        var edge = UiObjects.CreateElement(band.Transform, "Grass", new Vector2(0.5f, 1f), new Vector2(1920f, 22f), Vector2.Zero);
+        edge.AnchorMin = new Vector2(0f, 1f);
+        edge.AnchorMax = new Vector2(1f, 1f);
+        edge.SizeDelta = new Vector2(0f, 22f);
+        edge.Pivot = new Vector2(0.5f, 1f);
+        var grass = edge.GameObject.AddComponent<Image>();
+        grass.Color = LobbyArt.Grass;
+        grass.RaycastTarget = false;
+
+        (string Sprite, float X, float Height)[] trees = [("tree_round", -820f, 190f), ("tree_pine", -690f, 240f), ("tree_round", 700f, 170f), ("tree_pine", 830f, 220f), ("bush", -560f, 60f), ("bush", 580f, 60f)];
+        foreach (var (sprite, x, height) in trees)
+        {
+            var art = sprites.Get(sprite);
+            var size = new Vector2(height * art.Size.X / art.Size.Y, height);
+            var tree = UiObjects.CreateImage(parent, "Tree", new Vector2(0.5f, 0f), size, new Vector2(x, GroundHeight - 14f), LobbyArt.Trees, art);
+            tree.RectTransform.Pivot = new Vector2(0.5f, 0f);
+            tree.RaycastTarget = false;
+        }
+    }
+
+    // The game's name on a strip like the battle's turn label.
+    private static void BuildTitle(Transform parent)
+    {
+        var strip = UiObjects.CreateImage(parent, "Title", Centre, new Vector2(1100f, 250f), new Vector2(0f, 170f), HudArt.PanelBack, null);
+        strip.RectTransform.Pivot = Centre;
+        strip.RaycastTarget = false;
+        var title = UiObjects.CreateText(strip.Transform, "Name", Centre, new Vector2(1060f, 160f), new Vector2(0f, 28f), "CRATERLINE", 140f, LobbyArt.Title);
+        title.RectTransform.Pivot = Centre;
+        title.Alignment = TextAlignment.MiddleCenter;
+        title.Bold = true;
+        var tagline = UiObjects.CreateText(strip.Transform, "Tagline", Centre, new Vector2(1060f, 56f), new Vector2(0f, -80f), "DIG, AIM, FIRE", 40f, LobbyArt.Tagline);
+        tagline.RectTransform.Pivot = Centre;
+        tagline.Alignment = TextAlignment.MiddleCenter;
+        tagline.Bold = true;
     }
 
     private static UiNamePanel BuildNamePanel(Transform parent, SpriteLibrary sprites)
@@ -152,9 +177,14 @@ public static class LobbyBuilder
         return button;
     }
 
-    private static UiPanelCG BuildWaitingPanel(Transform parent, SpriteLibrary sprites)
+    /// <summary>Draw order of the waiting panel: over the settings gear, under the battle flow's fade.</summary>
+    public const int WaitingSortOrder = 45;
+
+    private static UiPanelCG BuildWaitingPanel(GameScene scene, SpriteLibrary sprites)
     {
-        var window = UiObjects.CreateStretched(parent, "Wait Opponent");
+        var canvas = UiObjects.CreateCanvas(scene, "Wait Opponent", WaitingSortOrder);
+        canvas.GameObject.AddComponent<CanvasExpandFit>();
+        var window = UiObjects.CreateStretched(canvas.Transform, "Wait Opponent");
         var group = window.GameObject.AddComponent<CanvasGroup>();
         var dim = UiObjects.CreateImage(window.Transform, "Dim", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#000000A0"), null);
         dim.RectTransform.Pivot = Centre;
@@ -164,7 +194,7 @@ public static class LobbyBuilder
         text.RectTransform.Pivot = Centre;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Bold = true;
-        var hint = UiObjects.CreateText(box.Transform, "Hint", Centre, new Vector2(800f, 50f), new Vector2(0f, -50f), "the battle starts in a moment", 32f, LobbyArt.Tagline);
+        var hint = UiObjects.CreateText(box.Transform, "Hint", Centre, new Vector2(800f, 50f), new Vector2(0f, -50f), "the battle starts in a moment", 32f, HudArt.Selected);
         hint.RectTransform.Pivot = Centre;
         hint.Alignment = TextAlignment.MiddleCenter;
         var panel = window.GameObject.AddComponent<UiPanelCG>();
