@@ -26,15 +26,16 @@ public static class Program
             return 2;
         }
 
-        DesignerData data;
+        GameContent content;
         try
         {
-            data = GameDataRecords.Load();
+            content = GameContent.Load();
         }
         catch (DesignerDataException e)
         {
-            return ProblemScreen.Show(e.Message, options.SmokeFrames);
+            return ProblemScreen.Show(e.Message, options.SmokeFrames, screenshot: options.ScreenshotPath);
         }
+        var data = content.Data;
 
         // Started in the data folder once its lock is held; until then it holds what is logged.
         using var logFile = new LogFile(options.DebugLog ? LogLevel.Debug : LogLevel.Warning);
@@ -46,7 +47,7 @@ public static class Program
         {
             // Kept in the file too: a player who started the game from a launcher has no console to read.
             logFile.Write(LogLevel.Error, problem);
-            return ProblemScreen.Show(problem, options.SmokeFrames);
+            return ProblemScreen.Show(problem, options.SmokeFrames, screenshot: options.ScreenshotPath);
         }
         using (playerData)
         {
@@ -55,42 +56,60 @@ public static class Program
             host.Scene.Services.Set<IDamagedValueArchive>(new FileDamagedValueArchive(playerData.Path, host.Scene.Clock));
             host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
-            var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
-            if (playerData.Store.MovedAsidePath is { } aside)
-                SetAsideNotice.Show(host.Scene, sprites, aside);
-            if (options.Scene == "sample")
-                SampleScene.Build(host.Scene, sprites);
-            else if (options.Scene == "controls")
-                BattleSandbox.TwoPlayers(host.Scene, data, sprites);
-            else if (options.Scene == "dig-demo")
-                DigDemoScene.Build(host.Scene, data, sprites);
-            else if (options.Scene?.StartsWith(DesktopOptions.LevelScenePrefix, StringComparison.Ordinal) == true)
+            var sprites = content.Sprites;
+            try
             {
-                try
-                {
-                    LevelScene.Build(host.Scene, data, sprites, options.Scene[DesktopOptions.LevelScenePrefix.Length..]);
-                }
-                catch (KeyNotFoundException e)
-                {
-                    Console.Error.WriteLine($"Craterline: {e.Message}");
-                    return 2;
-                }
+                if (playerData.Store.MovedAsidePath is { } aside)
+                    SetAsideNotice.Show(host.Scene, sprites, aside);
+                if (BuildFirstScreen(host, options, data, sprites, script) is { } exitCode)
+                    return exitCode;
             }
-            else if (options.Scene == "weapons-demo")
-                WeaponsDemoScene.Build(host.Scene, data, sprites);
-            else
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
-                var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions
-                {
-                    Charges = options.Charges,
-                    TeamSize = options.TeamSize ?? GameRootOptions.DefaultTeamSize,
-                    FirstScreen = options.FirstScreen,
-                });
-                if (script != null)
-                    _ = new AutoPlayer(root, script, options.Seed ?? 1);
+                // Whatever stops the first screen being built reaches the player as its message, never a stack trace.
+                var message = $"Craterline could not start: {e.Message}\n({e.GetType().Name} while building the first screen)";
+                logFile.Write(LogLevel.Error, message);
+                return ProblemScreen.Show(message, options.SmokeFrames, screenshot: options.ScreenshotPath);
             }
 
             return host.Run();
         }
+    }
+
+    /// <summary>Builds the screen the options ask for; an exit code when the run stops here instead (an unknown level).</summary>
+    private static int? BuildFirstScreen(DesktopHost host, DesktopOptions options, DesignerData data, SpriteLibrary sprites, ScriptedInputBackend? script)
+    {
+        if (options.Scene == "sample")
+            SampleScene.Build(host.Scene, sprites);
+        else if (options.Scene == "controls")
+            BattleSandbox.TwoPlayers(host.Scene, data, sprites);
+        else if (options.Scene == "dig-demo")
+            DigDemoScene.Build(host.Scene, data, sprites);
+        else if (options.Scene?.StartsWith(DesktopOptions.LevelScenePrefix, StringComparison.Ordinal) == true)
+        {
+            try
+            {
+                LevelScene.Build(host.Scene, data, sprites, options.Scene[DesktopOptions.LevelScenePrefix.Length..]);
+            }
+            catch (KeyNotFoundException e)
+            {
+                Console.Error.WriteLine($"Craterline: {e.Message}");
+                return 2;
+            }
+        }
+        else if (options.Scene == "weapons-demo")
+            WeaponsDemoScene.Build(host.Scene, data, sprites);
+        else
+        {
+            var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions
+            {
+                Charges = options.Charges,
+                TeamSize = options.TeamSize ?? GameRootOptions.DefaultTeamSize,
+                FirstScreen = options.FirstScreen,
+            });
+            if (script != null)
+                _ = new AutoPlayer(root, script, options.Seed ?? 1);
+        }
+        return null;
     }
 }

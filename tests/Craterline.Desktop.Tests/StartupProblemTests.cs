@@ -110,27 +110,71 @@ public class StartupProblemTests
     [Fact]
     public void Broken_designer_data_is_listed_problem_by_problem_and_the_game_exits_with_2()
     {
+        var (exitCode, output, dataWritten) = RunWithContent(content =>
+        {
+            var settings = Path.Combine(content, "data", "globalGameSettings.json");
+            File.WriteAllText(settings, File.ReadAllText(settings)
+                .Replace("\"minExplosionCoef\": 0.5", "\"minExplosionCoef\": 7")
+                .Replace("\"jumpForceMultiplier\"", "\"jumpForceMultiplyer\""));
+        });
+
+        Assert.True(exitCode == 2, $"exit code {exitCode}:\n{output}");
+        Assert.Contains("content/data/globalGameSettings.json: minExplosionCoef: must be from 0 to 1 (7)", output);
+        Assert.Contains("content/data/globalGameSettings.json: jumpForceMultiplyer: unknown field", output);
+        Assert.False(dataWritten, "nothing is written before the data passes");
+    }
+
+    // Each row breaks the sprites one way; the message names what is wrong, and no stack trace reaches the player.
+    [Theory]
+    [InlineData("misspelled", @"content/data/barrels\.json: explosivePrefabs\[\d\]\.sprite: must name a sprite of content/sprites .*\(""barel_heal""\)")]
+    [InlineData("truncated", @"content/sprites/bush\.json: \(file\): must be a readable vector sprite \(not valid JSON")]
+    [InlineData("deleted", @"Craterline could not start: no sprite named 'ui_bar'")]
+    public void A_sprite_fault_is_named_and_the_game_exits_with_2_without_a_stack_trace(string fault, string message)
+    {
+        var (exitCode, output, _) = RunWithContent(content =>
+        {
+            var sprites = Path.Combine(content, "sprites");
+            switch (fault)
+            {
+                case "misspelled":
+                    var barrels = Path.Combine(content, "data", "barrels.json");
+                    File.WriteAllText(barrels, File.ReadAllText(barrels).Replace("\"sprite\": \"barrel_heal\"", "\"sprite\": \"barel_heal\""));
+                    break;
+                case "truncated":
+                    var bush = Path.Combine(sprites, "bush.json");
+                    File.WriteAllText(bush, File.ReadAllText(bush)[..40]);
+                    break;
+                default:
+                    // A sprite only the battle screen's own code names.
+                    File.Delete(Path.Combine(sprites, "ui_bar.json"));
+                    break;
+            }
+        });
+
+        Assert.True(exitCode == 2, $"exit code {exitCode}:\n{output}");
+        Assert.Matches(message, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.DoesNotContain("   at ", output);
+    }
+
+    /// <summary>
+    /// Runs the game's build beside a content folder of its own, changed by <paramref name="breakContent"/>. The files
+    /// are copied because the host resolves a linked program to its real folder; only the large native libraries are linked.
+    /// </summary>
+    private static (int ExitCode, string Output, bool DataWritten) RunWithContent(Action<string> breakContent)
+    {
         var build = Path.Combine(Path.GetTempPath(), "craterline-build-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(build);
         try
         {
-            // The game's build beside a content folder of its own. The files are copied because the host resolves a
-            // linked program to its real folder; only the large native libraries are linked.
             foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
                 File.Copy(file, Path.Combine(build, Path.GetFileName(file)));
             Directory.CreateSymbolicLink(Path.Combine(build, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
             CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(build, "content"));
-            var settings = Path.Combine(build, "content", "data", "globalGameSettings.json");
-            File.WriteAllText(settings, File.ReadAllText(settings)
-                .Replace("\"minExplosionCoef\": 0.5", "\"minExplosionCoef\": 7")
-                .Replace("\"jumpForceMultiplier\"", "\"jumpForceMultiplyer\""));
+            breakContent(Path.Combine(build, "content"));
 
             var (exitCode, output) = Run(Path.Combine(build, "Craterline.Desktop.dll"), "--data-dir", Path.Combine(build, "data"), "--smoke-frames", "3");
-
-            Assert.True(exitCode == 2, $"exit code {exitCode}:\n{output}");
-            Assert.Contains("content/data/globalGameSettings.json: minExplosionCoef: must be from 0 to 1 (7)", output);
-            Assert.Contains("content/data/globalGameSettings.json: jumpForceMultiplyer: unknown field", output);
-            Assert.False(Directory.Exists(Path.Combine(build, "data")), "nothing is written before the data passes");
+            return (exitCode, output, Directory.Exists(Path.Combine(build, "data")));
         }
         finally
         {

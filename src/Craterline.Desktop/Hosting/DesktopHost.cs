@@ -168,26 +168,12 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    // Read back before EndDrawing swaps the buffers, so the picture is this frame's.
     private void Capture(string path)
     {
-        // Shapes and text wait in Raylib's batch until EndDrawing: flush them into the picture first.
-        Rlgl.DrawRenderBatchActive();
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        var image = Raylib.LoadImageFromScreen();
-        try
+        if (!ScreenCapture.Save(path))
         {
-            if (!Raylib.ExportImage(image, path))
-            {
-                _captureFailed = true;
-                Scene.Log.Error($"the screenshot could not be written to '{path}'");
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            _captureFailed = true;
+            Scene.Log.Error($"the screenshot could not be written to '{path}'");
         }
     }
 }

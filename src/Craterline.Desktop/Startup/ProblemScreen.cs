@@ -20,16 +20,17 @@ public static class ProblemScreen
     /// <param name="text">What is wrong and what to do; several lines allowed.</param>
     /// <param name="frames">In a smoke run, how many frames the window shows the text; null waits for the player to close it.</param>
     /// <param name="showWindow">False to skip the window (headless runs and tests).</param>
-    public static int Show(string text, int? frames = null, bool showWindow = true)
+    /// <param name="screenshot">In a smoke run, a PNG file to save the last frame to.</param>
+    public static int Show(string text, int? frames = null, bool showWindow = true, string? screenshot = null)
     {
         Console.Error.WriteLine(text);
         // Without a display, opening a window only prints driver errors after the message.
         if (showWindow && DisplayCheck.HasDisplay())
-            ShowInWindow(text, frames);
+            ShowInWindow(text, frames, frames is null ? null : screenshot);
         return ExitCode;
     }
 
-    private static void ShowInWindow(string text, int? frames)
+    private static void ShowInWindow(string text, int? frames, string? screenshot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -53,6 +54,8 @@ public static class ProblemScreen
                     y += FontSize + LineGap;
                 }
                 Raylib.DrawText("Close the window or press Escape to quit.", Margin, Raylib.GetScreenHeight() - Margin - FontSize, FontSize, Ink);
+                if (screenshot != null && shown == frames && !ScreenCapture.Save(screenshot))
+                    Console.Error.WriteLine($"the screenshot could not be written to '{screenshot}'");
                 Raylib.EndDrawing();
             }
         }

@@ -3,14 +3,16 @@ namespace Craterline.Game.Tests.Data;
 /// <summary>A throw-away content folder, starting as a copy of the shipped designer data, for breaking files on purpose.</summary>
 public sealed class ContentFolder : IDisposable
 {
-    public ContentFolder(bool copyShipped = true)
+    /// <param name="copyShipped">Start from the shipped designer data (else an empty folder).</param>
+    /// <param name="withSprites">Copy the shipped sprites too, for loads that check sprite references.</param>
+    public ContentFolder(bool copyShipped = true, bool withSprites = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "craterline-tests", Guid.NewGuid().ToString("N"), "content");
         Directory.CreateDirectory(Root);
         if (!copyShipped)
             return;
         string shipped = Craterline.Game.Data.DesignerDataLoader.DefaultContentRoot;
-        foreach (string folder in new[] { "data", "levels" })
+        foreach (string folder in withSprites ? new[] { "data", "levels", "sprites" } : new[] { "data", "levels" })
         {
             string from = Path.Combine(shipped, folder);
             if (!Directory.Exists(from))

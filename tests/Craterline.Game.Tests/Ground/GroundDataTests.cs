@@ -16,15 +16,14 @@ public sealed class GroundDataTests : IDisposable
     [Fact]
     public void The_shipped_ground_kinds_props_and_water_read_and_every_prop_has_its_sprite()
     {
-        var data = GameDataRecords.Load();
-        var sprites = SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites"));
+        // The content load checks every sprite reference against the sprites it reads.
+        var content = GameContent.Load();
+        var data = content.Data;
 
         Assert.Equal(["grassland", "rock", "sand"], data.GetAll<GroundPieceSettings>().Select(f => f.Name));
         Assert.Contains(data.GetAll<GroundPieceSettings>(), f => f.Record.edgeStyle == GroundEdgeStyle.Rock);
         Assert.True(data.GetAll<PropKind>().Count >= 5);
-        var check = new DataCheck("content");
-        PropKindRules.CheckSprites(data, check, sprites.Names);
-        Assert.Empty(check.Violations);
+        Assert.All(data.GetAll<PropKind>(), f => Assert.True(content.Sprites.Contains(f.Record.sprite)));
         Assert.True(data.Get<WaterVisual>().depth > 0);
     }
 

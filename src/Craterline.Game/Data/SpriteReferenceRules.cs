@@ -1,0 +1,58 @@
+using Craterline.Engine.Rendering;
+using Craterline.Game.Battle.Barrels;
+using Craterline.Game.Ground;
+using Craterline.Game.Vehicle;
+using Craterline.Game.Weapons.Canon;
+using Craterline.Game.Weapons.Launchers;
+using Craterline.Game.Weapons.Projectiles;
+
+namespace Craterline.Game.Data;
+
+/// <summary>Every sprite the designer data names is one of the sprites read from <c>content/sprites</c>.</summary>
+public static class SpriteReferenceRules
+{
+    /// <summary>The sprites' folder under the content folder.</summary>
+    public const string SpritesFolder = "sprites";
+
+    /// <summary>Checks each sprite reference against <paramref name="sprites"/>: launcher icons, props, projectiles, barrels, tank looks, the aim arrow.</summary>
+    public static void Check(DesignerData data, DataCheck check, SpriteLibrary sprites)
+    {
+        void Named(string file, string field, string? name)
+        {
+            // A blank name is reported by the record's own rules.
+            if (!string.IsNullOrWhiteSpace(name))
+                check.For(file).That(sprites.Contains(name), field, $"must name a sprite of content/{SpritesFolder} (a readable file of that name and .json)", name);
+        }
+
+        if (data.TryGet<ProjectileLauncherInfos>(out var launchers))
+        {
+            for (var i = 0; i < launchers.launchers.Count; i++)
+                Named(DesignerDataLoader.Shown(GameDataRecords.LaunchersFile), $"launchers[{i}].Icon", launchers.launchers[i]?.Icon);
+        }
+        foreach (var file in data.GetAll<PropKind>())
+            Named(file.File, "sprite", file.Record.sprite);
+        foreach (var file in data.GetAll<ProjectileRecord>())
+            Named(file.File, "sprite", file.Record.sprite);
+        if (data.TryGet<BarrelsData>(out var barrels))
+        {
+            for (var i = 0; i < barrels.explosivePrefabs.Count; i++)
+                Named(DesignerDataLoader.Shown(GameDataRecords.BarrelsFile), $"explosivePrefabs[{i}].sprite", barrels.explosivePrefabs[i]?.sprite);
+        }
+        if (data.TryGet<VehicleLooks>(out var looks))
+        {
+            var file = DesignerDataLoader.Shown(GameDataRecords.VehicleLooksFile);
+            for (var i = 0; i < looks.skins.Count; i++)
+            {
+                if (looks.skins[i] is not { } skin)
+                    continue;
+                Named(file, $"skins[{i}].hull", skin.hull);
+                Named(file, $"skins[{i}].turret", skin.turret);
+                Named(file, $"skins[{i}].barrel", skin.barrel);
+                Named(file, $"skins[{i}].wheel", skin.wheel);
+                Named(file, $"skins[{i}].decal", skin.decal);
+            }
+        }
+        if (data.TryGet<CanonSetup>(out var canon))
+            Named(DesignerDataLoader.Shown(GameDataRecords.CanonFile), "arrowSprite", canon.arrowSprite);
+    }
+}
