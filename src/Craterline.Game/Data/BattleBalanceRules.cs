@@ -106,7 +106,7 @@ public static class BattleBalanceRules
                 foreach (var (type, weight) in cards.weights)
                 {
                     check.Defined($"{cardField}.weights", type);
-                    check.NotNegative($"{cardField}.weights.{type}", weight);
+                    check.NotNegative($"{cardField}.weights.{type}", weight, DataBounds.Weight);
                 }
 
                 // Every point lands on a listed kind.

@@ -59,6 +59,9 @@ public static class DataBounds
     /// <summary>A bot side's stat factor.</summary>
     public const float StatFactor = 100f;
 
+    /// <summary>A weight of a weighted list: the weights are added up, and a sum past a float's range picks nothing sound.</summary>
+    public const float Weight = 1_000_000f;
+
     /// <summary>Objects a balance record may place in one level.</summary>
     public const int LevelObjects = 100;
 

@@ -6,7 +6,7 @@ namespace Craterline.Game.Data;
 public static class WeightedListRules
 {
     /// <summary>
-    /// The list holds at least one entry, every weight is a finite number of 0 or more, and the weights add up to
+    /// The list holds at least one entry, every weight is a number from 0 to <see cref="DataBounds.Weight"/>, and the weights add up to
     /// more than 0. A negative weight makes the weighted walk pick the wrong entries, and a zero sum always gives
     /// the last entry whatever the weights say.
     /// </summary>
@@ -26,7 +26,7 @@ public static class WeightedListRules
                 continue;
             }
 
-            if (check.NotNegative($"{field}[{i}].weight", entry.Weight))
+            if (check.NotNegative($"{field}[{i}].weight", entry.Weight, DataBounds.Weight))
                 sum += entry.Weight;
             else
                 ok = false;

@@ -26,6 +26,7 @@ public sealed class DataBoundsTests : IDisposable
     [InlineData("data/grounds/rock.json", "step", 1e-30, "from 0.05 to 10")]
     [InlineData("data/balance/league-0-0.json", "weightTeamInfos[0].value.CardsBalance[0].value.cardsCount", 2147483647, "from 0 to 1000")]
     [InlineData("data/balance/league-0-0.json", "weightTeamInfos[0].value.teamSize[0].value", 9, "from 1 to 4 tanks")]
+    [InlineData("data/balance/league-0-0.json", "weightTeamInfos[0].weight", 3e38, "from 0 to 1000000")]
     public void A_number_past_its_bound_stops_the_load_naming_file_field_and_bound(string file, string field, double value, string bound)
     {
         var path = Path.Combine(_content.Root, file);
