@@ -19,6 +19,29 @@ internal static class WindowRunner
         }
     }
 
+    /// <summary>
+    /// Runs the game until its output shows <paramref name="marker"/>, then sends it <paramref name="signal"/> (a POSIX
+    /// signal number) and waits for it to end.
+    /// </summary>
+    public static (int ExitCode, string Output) RunGameUntilSignalled(TimeSpan timeout, string marker, int signal, params string[] gameArgs)
+    {
+        lock (Turn)
+        {
+            using var screen = Xvfb is null ? null : StartScreen();
+            return RunOnce(timeout, screen?.Display, gameArgs, (process, output) =>
+            {
+                var deadline = DateTime.UtcNow + timeout;
+                while (!output().Contains(marker, StringComparison.Ordinal) && !process.HasExited && DateTime.UtcNow < deadline)
+                    Thread.Sleep(50);
+                if (!process.HasExited)
+                    _ = Kill(process.Id, signal);
+            });
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
     private static VirtualScreen StartScreen()
     {
         // A server that does not come up is retried before the test is failed with what it said.
@@ -34,7 +57,7 @@ internal static class WindowRunner
         }
     }
 
-    private static (int ExitCode, string Output) RunOnce(TimeSpan timeout, string? display, string[] gameArgs)
+    private static (int ExitCode, string Output) RunOnce(TimeSpan timeout, string? display, string[] gameArgs, Action<Process, Func<string>>? whileRunning = null)
     {
         var gameDll = Path.Combine(AppContext.BaseDirectory, "Craterline.Desktop.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -57,8 +80,22 @@ internal static class WindowRunner
             start.ArgumentList.Add(a);
 
         using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
+        var seen = new System.Text.StringBuilder();
+        var stdout = Task.Run(() =>
+        {
+            // Read line by line so a watcher can see the output while the game runs.
+            while (process.StandardOutput.ReadLine() is { } line)
+                lock (seen)
+                    seen.Append(line).Append('\n');
+            lock (seen)
+                return seen.ToString();
+        });
         var stderr = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process, () =>
+        {
+            lock (seen)
+                return seen.ToString();
+        });
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
