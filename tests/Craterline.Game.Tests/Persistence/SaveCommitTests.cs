@@ -43,6 +43,20 @@ public sealed class SaveCommitTests
     }
 
     [Fact]
+    public void A_key_without_a_save_creator_writes_nothing_and_one_without_a_listener_drops_its_text()
+    {
+        var store = SaveRig.StoreWith(("extra", "kept"));
+        var controller = new SaveDataController("extra", store, new Craterline.Engine.Storage.MemoryDamagedValueArchive(), new LogRing());
+
+        controller.Load();
+        controller.Save();
+
+        Assert.Equal("kept", store.GetString("extra"));
+        Assert.True(store.Commit());
+        Assert.Equal(1, store.CommitCount);
+    }
+
+    [Fact]
     public void The_save_creators_are_bound_once()
     {
         var rig = new SaveRig();
