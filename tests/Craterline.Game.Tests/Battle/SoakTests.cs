@@ -4,6 +4,7 @@ namespace Craterline.Game.Tests.Battle;
 /// Random PVP battles played to their end. The default run plays a handful; the full run (200 battles over every
 /// level) is a long test: <c>dotnet test tests/Craterline.Game.Tests --filter "Category=Long&amp;FullyQualifiedName~Soak"</c>.
 /// </summary>
+[Collection(SoakCollection.Name)]
 public sealed class SoakTests
 {
     [Fact]

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Craterline.Engine.Hosting;
+using Craterline.Engine.Rendering;
+using Craterline.Game.Ai;
+using Craterline.Game.Battle.Loading;
+using Craterline.Game.Battle.Match;
+using Craterline.Game.Core;
+using Craterline.Game.Data;
+using Craterline.Game.Root;
+using Craterline.Game.Vehicle;
+
+namespace Craterline.Bench.Ai;
+
+/// <summary>
+/// One full bot planning on each shipped level, from the positions a seeded PVE battle deals: the thinking pause,
+/// the strategies and the fallback shot, up to the plan's hand-over. Reports the CPU time and allocations of the
+/// whole planning (its frames included) and prints, per level, the frames it took after the pause and the worst
+/// single frame of AI work (that frame's time less an idle frame's). Goal: no frame spends more than 4 ms on AI work.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1)]
+public class BotPlanningLevelBenchmarks
+{
+    private static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
+    private static readonly Lazy<SpriteLibrary> Sprites = new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
+
+    private HeadlessHost? _host;
+    private GameRoot _root = null!;
+    private VehicleBlackBox _bot = null!;
+    private double _idleMs;
+    private double _worstAiMs;
+    private int _frames;
+
+    public static IEnumerable<string> Levels() =>
+        Data.Value.GetAll<BattleBalanceInfo>().Where(f => f.Name != BattleBalanceRules.TutorialName).SelectMany(f => f.Record.levels).Distinct();
+
+    [ParamsSource(nameof(Levels))]
+    public string Level { get; set; } = "";
+
+    [IterationSetup]
+    public void StartBattle()
+    {
+        _host?.Dispose();
+        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 41, RegisterReactiveDefaults = false });
+        _root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 2, Charges = 3, OpenFirstScreen = false });
+        var division = _root.League.Division;
+        _root.League.Division = new BattleBalanceInfo
+        {
+            levels = [Level],
+            rewardMatchData = division.rewardMatchData,
+            damagableObjectsBalance = division.damagableObjectsBalance,
+            weightTeamInfos = division.weightTeamInfos,
+        };
+        _root.Loader.LoadBattle(BattleMode.PVE);
+        _host.RunUntil(() => _root.Loader.State == LoaderState.Battle, 20);
+        _host.RunFor(6);
+        // The first planning of the battle, whoever's turn it is: the bot planning now is stopped, a fresh one made.
+        _root.Bots.botAiStrategySelector.DoReset();
+        var tank = _root.Vehicles.GetVehicles().OfType<BotVehicle>().First();
+        var fuel = (IFuelController)tank.FuelChangable;
+        var data = _root.Teams.Teams.First(t => t.Contains(tank));
+        _bot = new VehicleBlackBox(tank, new AiFuelChecker(fuel), fuel, data.BattleLauncherInventory, tank.InputController!, BotData());
+        _bot.inputController.BlockInput = false;
+        _idleMs = IdleFrameMs();
+    }
+
+    [Benchmark]
+    public int OneFullPlanning()
+    {
+        var selector = _root.Bots.botAiStrategySelector;
+        var handedOver = false;
+        void OnSelect(bool planning) => handedOver |= !planning;
+        selector.onSelectStrategy += OnSelect;
+        selector.SelectStrategy(_bot, true);
+        _host!.Step(BotAiStrategySelector.ThinkMs * 60 / 1000);
+        var watch = new Stopwatch();
+        _frames = 0;
+        _worstAiMs = 0;
+        while (!handedOver && _frames < 3600)
+        {
+            watch.Restart();
+            _host.Step();
+            _worstAiMs = Math.Max(_worstAiMs, watch.Elapsed.TotalMilliseconds - _idleMs);
+            _frames++;
+        }
+
+        selector.onSelectStrategy -= OnSelect;
+        selector.DoReset();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// {Level}: plan handed over {_frames} frames after the pause; worst frame of AI work {_worstAiMs:0.00} ms (idle frame {_idleMs:0.00} ms); most units in one frame {_root.Bots.Budget.MostInOneFrame}"));
+        return _frames;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host?.Dispose();
+
+    private static BotAiData BotData()
+    {
+        var setups = Data.Value.Get<BotAiDifficultSetups>().setups;
+        return new BotAiData(Data.Value.Get<BotDataPreference>(), setups[^1]);
+    }
+
+    private double IdleFrameMs()
+    {
+        var watch = new Stopwatch();
+        var times = new List<double>();
+        for (var i = 0; i < 30; i++)
+        {
+            watch.Restart();
+            _host!.Step();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        times.Sort();
+        return times[times.Count / 2];
+    }
+}
