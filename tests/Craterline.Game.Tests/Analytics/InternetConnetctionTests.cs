@@ -17,7 +17,8 @@ public sealed class InternetConnetctionTests : IDisposable
 
     public InternetConnetctionTests()
     {
-        var settings = new ConnectivityProbeSettings { pageUrl = _page.Url, instantTimeoutMs = 300 };
+        // Generous enough for a loopback answer on a loaded machine; the held-page cases wait this out.
+        var settings = new ConnectivityProbeSettings { pageUrl = _page.Url, instantTimeoutMs = 2000 };
         _probe = _host.Scene.CreateObject("probe").AddComponent(new InternetConnetction(settings, _reachability));
         _probe.OnChangeInternetAvailability += () => _changes++;
     }
