@@ -11,7 +11,7 @@ namespace Craterline.Game.Tests.Battle;
 /// <summary>
 /// Battles played back to back in one headless game, on the levels asked for: PVP ones by the auto player on both
 /// sides, PVE ones by the auto player against the bots. Each runs to its end, and after each reset every registry
-/// is checked empty. For PVE it also counts who won and how long the bots took to hand over their plans.
+/// is checked empty and the scene's objects, components and physics bodies are checked back at their baseline. For PVE it also counts who won and how long the bots took to hand over their plans.
 /// </summary>
 public sealed class SoakRun : IDisposable
 {
@@ -124,6 +124,7 @@ public sealed class SoakRun : IDisposable
         }
 
         Host.RunUntil(() => _lobbies > lobbies, 30);
+        CheckBaseline(level);
         Console.WriteLine($"soak battle on {level}: {Player.TurnsPlayed} turns played so far, {Host.Scene.Time.UnscaledTimeAsDouble - start:0} s of game time");
         foreach (var error in Host.Log.At(LogLevel.Error))
             _problems.Add($"{level}: error logged: {error.Message}");
@@ -133,6 +134,20 @@ public sealed class SoakRun : IDisposable
     }
 
     private int _lobbies;
+
+    /// <summary>
+    /// What the scene holds back in the lobby, taken at the first reset: the first battle makes a few things once
+    /// that the game keeps for the rest of the run (the ground's manager), so the state before it is not the baseline.
+    /// </summary>
+    public SceneCensus? Baseline { get; private set; }
+
+    private void CheckBaseline(string level)
+    {
+        var now = SceneCensus.Of(Host.Scene);
+        Baseline ??= now;
+        if (now != Baseline)
+            _problems.Add($"{level}: after the reset the scene holds {now}; the first reset left {Baseline}");
+    }
 
     private static string Describe(Craterline.Game.Vehicle.IVehicle v)
     {

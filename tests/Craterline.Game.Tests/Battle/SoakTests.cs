@@ -2,11 +2,18 @@ namespace Craterline.Game.Tests.Battle;
 
 /// <summary>
 /// Random PVP battles played to their end. The default run plays a handful; the full run (200 battles over every
-/// level) is a long test: <c>dotnet test tests/Craterline.Game.Tests --filter "Category=Long&amp;FullyQualifiedName~Soak"</c>.
+/// level, 1 to 4 tanks a side) is a long test: <c>dotnet test tests/Craterline.Game.Tests --filter "Category=Long&amp;FullyQualifiedName~Soak"</c>.
 /// </summary>
 [Collection(SoakCollection.Name)]
 public sealed class SoakTests
 {
+    /// <summary>
+    /// The share of battles that may be left at the game-time bound. Both sides shoot at random, so on a wide level
+    /// two far-apart tanks can miss each other for the whole half hour; more than 1 in 20 would mean battles that
+    /// cannot end (a tank out of every reach, a turn that never hands over), which the bound must not hide.
+    /// </summary>
+    public const double MostLeftAtBound = 0.05;
+
     [Fact]
     public void A_handful_of_random_pvp_battles_end_cleanly()
     {
@@ -18,6 +25,7 @@ public sealed class SoakTests
         Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
         Assert.Equal(3, run.Root.FinishScreen.Results.Count);
         Assert.Equal(0, run.BrokenOff);
+        Assert.NotNull(run.Baseline);
     }
 
     [Fact]
@@ -31,7 +39,7 @@ public sealed class SoakTests
         var brokenOff = 0;
         for (var seed = 0; seed < 20; seed++)
         {
-            using var run = new SoakRun(seed: 1000 + seed, teamSize: 1 + seed % 3);
+            using var run = new SoakRun(seed: 1000 + seed, teamSize: 1 + seed % 4);
             for (var i = 0; i < 10; i++)
             {
                 run.Play(levels[(seed * 10 + i) % levels.Count]);
@@ -45,5 +53,6 @@ public sealed class SoakTests
 
         Console.WriteLine($"soak: {battles} battles, {brokenOff} left at the bound, longest turn {longest:0.0} s, {problems.Count} problems");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(brokenOff <= MostLeftAtBound * battles, $"{brokenOff} of {battles} battles were left at the {SoakRun.BattleBound} s bound (at most {MostLeftAtBound:P0} may be)");
     }
 }
