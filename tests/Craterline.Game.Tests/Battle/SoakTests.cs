@@ -2,7 +2,7 @@ namespace Craterline.Game.Tests.Battle;
 
 /// <summary>
 /// Random PVP battles played to their end. The default run plays a handful; the full run (200 battles over every
-/// level, 1 to 4 tanks a side) is a long test: <c>dotnet test tests/Craterline.Game.Tests --filter "Category=Long&amp;FullyQualifiedName~Soak"</c>.
+/// level, 1 to 4 tanks a side) is a long test: <c>dotnet test tests/Craterline.Game.Tests --filter "Category=Long&amp;FullyQualifiedName~Battle.SoakTests"</c>.
 /// </summary>
 [Collection(SoakCollection.Name)]
 public sealed class SoakTests
