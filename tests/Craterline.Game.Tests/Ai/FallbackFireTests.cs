@@ -51,6 +51,21 @@ public class FallbackFireTests
     }
 
     [Fact]
+    public void Behind_a_ridge_at_the_planned_point_the_fallback_lobs_over_it()
+    {
+        // The plan moves the bot from −12 to 10, just behind a ridge: the search runs from there, not from −12.
+        using var rig = new ShotRig(WeaponsScene.Rect(-40, -6, 40, 0), WeaponsScene.Rect(11.5f, -1, 12.5f, 2.5f));
+        var bot = rig.Bot(-12f);
+        rig.Target(30f);
+
+        var (shot, _) = rig.Run(() => rig.Fallback.CheckAbsoluteFire(bot, new Vector2(10f, 0.45f), CancellationToken.None));
+
+        Assert.True(shot.sucess);
+        Assert.Equal(HitMode.Hit, shot.hitMode);
+        Assert.True(shot.angle > 0.2f, $"a flight over the ridge, not {shot}");
+    }
+
+    [Fact]
     public void The_first_enemy_in_order_that_can_be_shot_wins()
     {
         using var rig = new ShotRig(WeaponsScene.Rect(-80, -6, 80, 0));

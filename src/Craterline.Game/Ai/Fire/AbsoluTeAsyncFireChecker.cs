@@ -13,7 +13,7 @@ namespace Craterline.Game.Ai.Fire;
 /// ground farther than 4 from the cannon, else parabolas from twice the maximum force down, always with a launcher
 /// from the difficulty's miss list. Every answer is a shot the cannon can fire as simulated.
 /// </summary>
-public class AbsoluTeAsyncFireChecker : IAbsoluteFireChecker
+public class AbsoluTeAsyncFireChecker : AiShotSearch, IAbsoluteFireChecker
 {
     /// <summary>The clear-line test's reach (world units).</summary>
     public const float ClearLineDistance = 100f;
@@ -24,22 +24,12 @@ public class AbsoluTeAsyncFireChecker : IAbsoluteFireChecker
     /// <summary>The parabola levels start at this many times the cannon's maximum force.</summary>
     public const float MaxFireFactor = 2f;
 
-    public readonly float g = ShotBallistics.G;
-
-    private readonly GlobalGameSettings globalGameSettings;
-    private readonly IAiProjectileSelector aiProjectileSelector;
-    private readonly GameScene scene;
-    private readonly AiWorkBudget budget;
-
     // Filled and read within one synchronous step of a search.
     private readonly CastHit[] lineHits = new CastHit[64];
 
     public AbsoluTeAsyncFireChecker(GameScene scene, GlobalGameSettings globalGameSettings, IAiProjectileSelector aiProjectileSelector, AiWorkBudget budget)
+        : base(scene, globalGameSettings, aiProjectileSelector, budget)
     {
-        this.scene = scene;
-        this.globalGameSettings = globalGameSettings;
-        this.aiProjectileSelector = aiProjectileSelector;
-        this.budget = budget;
     }
 
     /// <summary>The search with <paramref name="point"/> taken as both cannon and stand point; isHeal is not used.</summary>
@@ -75,73 +65,38 @@ public class AbsoluTeAsyncFireChecker : IAbsoluteFireChecker
     }
 
     /// <summary>
-    /// The parabola sweep from twice the maximum force down. Each level is simulated at the force the cannon will
-    /// fire (its clamp), and a level the clamp makes equal to the previous one is not tried again.
+    /// The parabola sweep from twice the maximum force down (<see cref="ParabolaSweep"/>): levels above the maximum
+    /// are simulated at the maximum the cannon fires, once, and the target's position is read at every trial.
     /// </summary>
     public async ValueTask<AiFireInfo> FireWithParabola(VehicleBlackBox blackBox, Vector2 point, Vector2 standPoint, ITargetable target, CancellationToken token)
     {
         var holder = blackBox.FireInfoHolder;
         if (holder is null)
             return default;
-        var data = blackBox.botAiData.fireAiData;
         float min = holder.MinFireForce;
         float max = holder.MaxFireForce;
-        float maxFire = MaxFireFactor * max;
         float mass = ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, false);
-        int levels = Math.Max(1, data.forceIterationCount);
-        int angles = ParabolaAngles.Count(data.angleIterationsCount);
-        var physics = PhysicsWorld.Of(scene);
-        float previous = float.NaN;
-        for (int j = 0; j < levels; j++)
-        {
-            float fired = CanonMath.ClampForce(maxFire + (min - maxFire) * (j / (float)levels), min, max);
-            if (fired == previous)
-                continue;
-            previous = fired;
-            for (int i = 0; i < angles; i++)
-            {
-                if (!await budget.Spend(AiWorkCost.Cast, token) || target.IsNull())
-                    return default;
-                var aim = Position(target);
-                float theta = ParabolaAngles.Angle(point, aim, data.angleIterationsCount, i);
-                var mode = CheckPath(blackBox, physics, point + ShotBallistics.Rotate(blackBox.vehicleSetup.barrelOffset, theta), theta, fired, mass, aim, point, standPoint, out int casts);
-                budget.Record(casts - AiWorkCost.Cast);
-                if (mode == HitMode.Miss)
-                    continue;
-                var shot = new AiFireInfo(theta, fired, GetMissLauncher(blackBox), mode);
-                return ShotLauncherFit.Fit(shot, mass, blackBox.BattleLauncherInventory, min, max);
-            }
-        }
-        return default;
+        var flight = Tuned(blackBox);
+        flight.absolute = true;
+        flight.standPoint = standPoint;
+        var found = await ParabolaSweep.Run(budget, Physics, flight, point, blackBox.vehicleSetup.barrelOffset, mass, MaxFireFactor * max, min, max,
+            blackBox.botAiData.fireAiData, target, token);
+        if (!found.found || token.IsCancellationRequested)
+            return default;
+        if (found.hitMode == HitMode.Hit)
+            scene.Log.Debug("PARABOLA HIT");
+        var shot = new AiFireInfo(found.angle, found.force, GetMissLauncher(blackBox), found.hitMode);
+        return ShotLauncherFit.Fit(shot, mass, blackBox.BattleLauncherInventory, min, max);
     }
 
     /// <summary>One simulated flight under the fallback's rule: a contact within 4 of the stand point is a miss.</summary>
     public HitMode CheckPath(VehicleBlackBox blackBox, PhysicsWorld physics, Vector2 cannonPosition, float angle, float force, float mass, Vector2 aim, Vector2 rayPosition, Vector2 standPoint, out int casts)
     {
-        var data = blackBox.botAiData.fireAiData;
-        var setup = new FlightSetup
-        {
-            tip = cannonPosition,
-            probeOrigin = rayPosition,
-            direction = AiCalculationHelper.AngleToDirection(angle),
-            speed = force / mass,
-            aim = aim,
-            hitRadius = data.hitRaidusCheck,
-            probeRadius = data.circleCastFireRadius,
-            groundMask = globalGameSettings.groundMask,
-            simulationTime = data.simulationTime,
-            simulationStep = data.simulationStep,
-            absolute = true,
-            standPoint = standPoint,
-        };
-        var mode = AiFlightSimulator.Simulate(physics, setup, out casts);
-        if (mode == HitMode.Hit)
-            scene.Log.Debug("PARABOLA HIT");
-        return mode;
+        var flight = Tuned(blackBox).Launched(cannonPosition, rayPosition, angle, force / mass, aim);
+        flight.absolute = true;
+        flight.standPoint = standPoint;
+        return AiFlightSimulator.Simulate(physics, flight, out casts);
     }
-
-    /// <summary><paramref name="v"/> turned counter-clockwise by <paramref name="degrees"/>.</summary>
-    public Vector2 RotateVector(Vector2 v, float degrees) => ShotBallistics.RotateVector(v, degrees);
 
     private Craterline.Game.Weapons.ProjectileLauncherType GetMissLauncher(VehicleBlackBox blackBox) =>
         aiProjectileSelector.GetRandomMissLauncher(blackBox.BattleLauncherInventory, blackBox.botAiData);
@@ -160,8 +115,7 @@ public class AbsoluTeAsyncFireChecker : IAbsoluteFireChecker
         float length = toTarget.Length();
         if (length < 1e-5f)
             return true;
-        var physics = PhysicsWorld.Of(scene);
-        int count = physics.CircleCastNonAlloc(point, blackBox.botAiData.fireAiData.circleCastFireRadius, toTarget / length, lineHits, ClearLineDistance, globalGameSettings.StrikeMask);
+        int count = Physics.CircleCastNonAlloc(point, blackBox.botAiData.fireAiData.circleCastFireRadius, toTarget / length, lineHits, ClearLineDistance, globalGameSettings.StrikeMask);
         var own = blackBox.botVehicle.transform;
         for (int k = 0; k < count; k++)
         {

@@ -14,7 +14,7 @@ namespace Craterline.Game.Ai.Fire;
 /// own values (aim point, noise, target, force range, mass) as locals, so searches never share state; one checker
 /// serves every bot.
 /// </summary>
-public class FireStrikeChecker : IAiFireChecker
+public class FireStrikeChecker : AiShotSearch, IAiFireChecker
 {
     /// <summary>How far the clear-line test looks (world units).</summary>
     public const float ClearLineDistance = 100f;
@@ -22,23 +22,13 @@ public class FireStrikeChecker : IAiFireChecker
     /// <summary>The synchronous clear-line test's reach (world units).</summary>
     public const float SyncClearLineDistance = 60f;
 
-    public readonly float g = ShotBallistics.G;
-
-    private readonly GlobalGameSettings globalGameSettings;
-    private readonly IAiProjectileSelector aiProjectileSelector;
-    private readonly GameScene scene;
-    private readonly AiWorkBudget budget;
-
     // Filled and read within one synchronous step of a search, so searches may share it.
     private readonly CastHit[] lineHits = new CastHit[10];
     private readonly CastHit[] allLineHits = new CastHit[64];
 
     public FireStrikeChecker(GameScene scene, GlobalGameSettings globalGameSettings, IAiProjectileSelector aiProjectileSelector, AiWorkBudget budget)
+        : base(scene, globalGameSettings, aiProjectileSelector, budget)
     {
-        this.scene = scene;
-        this.globalGameSettings = globalGameSettings;
-        this.aiProjectileSelector = aiProjectileSelector;
-        this.budget = budget;
     }
 
     public async ValueTask<AiFireInfo> CheckFire(VehicleBlackBox blackBox, Vector2 point, ITargetable targetVehicle, bool IsHeal, CancellationToken token)
@@ -101,71 +91,35 @@ public class FireStrikeChecker : IAiFireChecker
         return ShotLauncherFit.Fit(shot, mass, blackBox.BattleLauncherInventory, min, max);
     }
 
-    /// <summary>
-    /// The parabola sweep: force levels from the maximum down (the minimum itself is never tried), each over the
-    /// launch angles facing the aim; the first simulated flight that passes the aim point gives the shot.
-    /// </summary>
+    /// <summary>The parabola sweep from the cannon's maximum force down (<see cref="ParabolaSweep"/>), with no noise.</summary>
     public async ValueTask<AiFireInfo> FireWithParabola(VehicleBlackBox blackBox, Vector2 point, Vector2 aim, bool isHeal, CancellationToken token)
     {
         var holder = blackBox.FireInfoHolder;
         if (holder is null)
             return default;
-        var data = blackBox.botAiData.fireAiData;
         float min = holder.MinFireForce;
         float max = holder.MaxFireForce;
         float mass = ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, isHeal);
-        int levels = Math.Max(1, data.forceIterationCount);
-        int angles = ParabolaAngles.Count(data.angleIterationsCount);
-        var physics = PhysicsWorld.Of(scene);
-        for (int j = 0; j < levels; j++)
-        {
-            float force = max + (min - max) * (j / (float)levels);
-            for (int i = 0; i < angles; i++)
-            {
-                if (!await budget.Spend(AiWorkCost.Cast, token))
-                    return default;
-                float theta = ParabolaAngles.Angle(point, aim, data.angleIterationsCount, i);
-                var mode = CheckPath(blackBox, physics, point + ShotBallistics.Rotate(blackBox.vehicleSetup.barrelOffset, theta), theta, force, mass, aim, point, out int casts);
-                budget.Record(casts - AiWorkCost.Cast);
-                if (mode == HitMode.Miss)
-                    continue;
-                var shot = new AiFireInfo(theta, CanonMath.ClampForce(force, min, max), GetLauncher(blackBox, isHeal, mode), mode);
-                return ShotLauncherFit.Fit(shot, mass, blackBox.BattleLauncherInventory, min, max);
-            }
-        }
-        return default;
+        var flight = Tuned(blackBox);
+        flight.aim = aim;
+        var found = await ParabolaSweep.Run(budget, Physics, flight, point, blackBox.vehicleSetup.barrelOffset, mass, max, min, max,
+            blackBox.botAiData.fireAiData, null, token);
+        if (!found.found || token.IsCancellationRequested)
+            return default;
+        var shot = new AiFireInfo(found.angle, found.force, GetLauncher(blackBox, isHeal, found.hitMode), found.hitMode);
+        return ShotLauncherFit.Fit(shot, mass, blackBox.BattleLauncherInventory, min, max);
     }
 
     /// <summary>
     /// One simulated flight from the barrel tip <paramref name="cannonPosition"/>, with ground probes following the
     /// same flight from <paramref name="rayPosition"/> (the pivot): Hit, Ground, or Miss.
     /// </summary>
-    public HitMode CheckPath(VehicleBlackBox blackBox, PhysicsWorld physics, Vector2 cannonPosition, float angle, float force, float mass, Vector2 aim, Vector2 rayPosition, out int casts)
-    {
-        var data = blackBox.botAiData.fireAiData;
-        var setup = new FlightSetup
-        {
-            tip = cannonPosition,
-            probeOrigin = rayPosition,
-            direction = AiCalculationHelper.AngleToDirection(angle),
-            speed = force / mass,
-            aim = aim,
-            hitRadius = data.hitRaidusCheck,
-            probeRadius = data.circleCastFireRadius,
-            groundMask = globalGameSettings.groundMask,
-            simulationTime = data.simulationTime,
-            simulationStep = data.simulationStep,
-            ignoreTime = data.ignoreSimulationTime,
-        };
-        return AiFlightSimulator.Simulate(physics, setup, out casts);
-    }
+    public HitMode CheckPath(VehicleBlackBox blackBox, PhysicsWorld physics, Vector2 cannonPosition, float angle, float force, float mass, Vector2 aim, Vector2 rayPosition, out int casts) =>
+        AiFlightSimulator.Simulate(physics, Tuned(blackBox).Launched(cannonPosition, rayPosition, angle, force / mass, aim), out casts);
 
     /// <summary>The launcher for a found shot of <paramref name="hitMode"/>.</summary>
     public Craterline.Game.Weapons.ProjectileLauncherType GetLauncher(VehicleBlackBox blackBox, bool isHeal, HitMode hitMode) =>
         aiProjectileSelector.GetLauncher(blackBox.BattleLauncherInventory, blackBox.botAiData, isHeal, hitMode);
-
-    /// <summary><paramref name="v"/> turned counter-clockwise by <paramref name="degrees"/>.</summary>
-    public Vector2 RotateVector(Vector2 v, float degrees) => ShotBallistics.RotateVector(v, degrees);
 
     /// <summary>
     /// The flat sweep within one call, with no budget: a wider clear line, the sweep from the pivot itself, and the
@@ -203,8 +157,7 @@ public class FireStrikeChecker : IAiFireChecker
         // The aim is at the pivot itself: nothing can lie between.
         if (aimDistance < 1e-5f)
             return true;
-        var physics = PhysicsWorld.Of(scene);
-        int count = physics.CircleCastNonAlloc(point, radius, toAim / aimDistance, buffer, distance, globalGameSettings.StrikeMask);
+        int count = Physics.CircleCastNonAlloc(point, radius, toAim / aimDistance, buffer, distance, globalGameSettings.StrikeMask);
         var own = blackBox.botVehicle.transform;
         for (int k = 0; k < count; k++)
         {

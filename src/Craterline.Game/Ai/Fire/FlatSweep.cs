@@ -14,7 +14,7 @@ public static class FlatSweep
     /// <paramref name="aim"/> with projectiles of <paramref name="mass"/>. Trials are charged to the budget in
     /// batches; a cancellation ends the sweep with nothing found.
     /// </summary>
-    public static async ValueTask<FlatShot> Run(AiWorkBudget budget, Vector2 point, Vector2 aim, Vector2 barrelOffset,
+    public static async ValueTask<SweepShot> Run(AiWorkBudget budget, Vector2 point, Vector2 aim, Vector2 barrelOffset,
         float mass, float minForce, float maxForce, CancellationToken token)
     {
         // θ is measured as if the target lay to the right; a target on the left mirrors the launch to −π − θ.
@@ -29,7 +29,7 @@ public static class FlatSweep
             float f = ShotBallistics.FlatForce(theta, MathF.Abs(aim.X - tip.X), aim.Y - tip.Y, mass);
             // NaN (no landing speed) fails both tests.
             if (f >= minForce && f <= maxForce)
-                return new FlatShot(phi, f);
+                return new SweepShot(phi, f, HitMode.Hit);
         }
         return default;
     }

@@ -38,4 +38,27 @@ public struct FlightSetup
 
     /// <summary>Where the bot stands when it fires (the planned point), for the fallback's rule.</summary>
     public Vector2 standPoint;
+
+    /// <summary>A trial with the bots' tuning and the ground mask, its start, speed and aim still to be filled in.</summary>
+    public static FlightSetup Tuned(FireAiData data, int groundMask) => new()
+    {
+        hitRadius = data.hitRaidusCheck,
+        probeRadius = data.circleCastFireRadius,
+        groundMask = groundMask,
+        simulationTime = data.simulationTime,
+        simulationStep = data.simulationStep,
+        ignoreTime = data.ignoreSimulationTime,
+    };
+
+    /// <summary>This trial launched from <paramref name="tip"/> at <paramref name="angle"/> (radians) and <paramref name="speed"/>, probed from <paramref name="probeOrigin"/>.</summary>
+    public readonly FlightSetup Launched(Vector2 tip, Vector2 probeOrigin, float angle, float speed, Vector2 aim)
+    {
+        var s = this;
+        s.tip = tip;
+        s.probeOrigin = probeOrigin;
+        s.direction = AiCalculationHelper.AngleToDirection(angle);
+        s.speed = speed;
+        s.aim = aim;
+        return s;
+    }
 }
