@@ -74,6 +74,27 @@ public sealed class DigRig : IDisposable
         _host.Step();
     }
 
+    /// <summary>
+    /// Digs and resets until the runtime has compiled the dig path fully: the suites that time single frames
+    /// would otherwise measure its first, unoptimised code.
+    /// </summary>
+    public void WarmUp()
+    {
+        for (var round = 0; round < 3; round++)
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                Reset();
+                for (var k = 0; k < 3; k++)
+                    DigAt(CraterX(k));
+                Step();
+            }
+            // The optimised code is compiled in the background after a quiet spell.
+            Thread.Sleep(300);
+        }
+        Reset();
+    }
+
     /// <summary>One frame of the scene (physics step included).</summary>
     public void Step() => _host.Step();
 

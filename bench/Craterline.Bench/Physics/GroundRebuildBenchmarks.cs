@@ -18,6 +18,8 @@ public class GroundRebuildBenchmarks
     private System.Numerics.Vector2[] _before = null!;
     private System.Numerics.Vector2[] _after = null!;
     private bool _flip;
+    private readonly ConvexDecomposition.Columns _columns = new();
+    private readonly List<ShapePiece> _columnPieces = new();
 
     [GlobalSetup]
     public void Setup()
@@ -63,8 +65,19 @@ public class GroundRebuildBenchmarks
         return _collider.PieceCount;
     }
 
+    /// <summary>The whole outline cut into convex pieces from scratch.</summary>
     [Benchmark]
     public int ConvexPiecesOnly() => ConvexDecomposition.Decompose([_after]).Count;
+
+    /// <summary>The collider's own decomposition, kept between rebuilds: only the columns under the crater are redone.</summary>
+    [Benchmark]
+    public int ColumnPiecesOnly()
+    {
+        _flip = !_flip;
+        _columnPieces.Clear();
+        _columns.Decompose([_flip ? _after : _before], _columnPieces);
+        return _columnPieces.Count;
+    }
 
     [Benchmark]
     public int CastIndexOnly() => new OutlineIndex([_after]).EdgeCount;

@@ -199,12 +199,13 @@ public abstract class Collider : Component
             if (_keys[i] is { } key)
                 _byKey.TryAdd(key, i);
         _keep.Clear();
-        _keep.AddRange(Enumerable.Repeat(false, _fixtures.Count));
+        for (var i = 0; i < _fixtures.Count; i++)
+            _keep.Add(false);
         var kept = 0;
         for (var p = 0; p < _pieces.Count; p++)
         {
             var piece = _pieces[p];
-            if (piece.Polygon is null || !_byKey.Remove(new PieceKey(piece.Polygon), out var index))
+            if (piece.Key is not { } key || !_byKey.Remove(key, out var index))
                 continue;
             _keep[index] = true;
             _pieces[p] = piece with { Kept = true };
@@ -239,7 +240,7 @@ public abstract class Collider : Component
         fixture.CollisionCategories = filter.Categories;
         fixture.CollidesWith = filter.CollidesWith;
         _fixtures.Add(fixture);
-        _keys.Add(piece.Polygon is null ? null : new PieceKey(piece.Polygon));
+        _keys.Add(piece.Key);
     }
 
     // The engine fills in a shape's mass data, its centroid with it, only for a shape with mass, and

@@ -22,9 +22,37 @@ internal static class ConvexDecomposition
     // Pieces with less area than this (square metres) are dropped as dust.
     private const float MinArea = 1e-6f;
 
-    private readonly struct Edge(float x0, float y0, float x1, float y1)
+    private readonly struct Edge(float x0, float y0, float x1, float y1) : IEquatable<Edge>
     {
         public readonly float X0 = x0, Y0 = y0, X1 = x1, Y1 = y1;
+
+        public static readonly Comparison<Edge> Compare = static (p, q) =>
+        {
+            var c = p.X0.CompareTo(q.X0);
+            if (c == 0) c = p.Y0.CompareTo(q.Y0);
+            if (c == 0) c = p.X1.CompareTo(q.X1);
+            return c != 0 ? c : p.Y1.CompareTo(q.Y1);
+        };
+
+        // 64 bits mixed from the exact coordinates: columns compare by the sum of their edges' prints.
+        public ulong Print()
+        {
+            var h = Mix(((ulong)BitConverter.SingleToUInt32Bits(X0) << 32) | BitConverter.SingleToUInt32Bits(Y0));
+            return Mix(h ^ (((ulong)BitConverter.SingleToUInt32Bits(X1) << 32) | BitConverter.SingleToUInt32Bits(Y1)));
+        }
+
+        private static ulong Mix(ulong z)
+        {
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            return z ^ (z >> 31);
+        }
+
+        public bool Equals(Edge other) => X0 == other.X0 && Y0 == other.Y0 && X1 == other.X1 && Y1 == other.Y1;
+
+        public override bool Equals(object? obj) => obj is Edge other && Equals(other);
+
+        public override int GetHashCode() => HashCode.Combine(X0, Y0, X1, Y1);
 
         // Exact at the end points so that neighbouring slabs see the very same corner values.
         public float YAt(float x) =>
@@ -48,20 +76,7 @@ internal static class ConvexDecomposition
     {
         var edges = new List<Edge>();
         var xs = new List<float>();
-        foreach (var path in paths)
-        {
-            var n = path.Count;
-            for (var i = 0; i < n; i++)
-            {
-                var a = path[i];
-                var b = path[(i + 1) % n];
-                xs.Add(a.X);
-                // Vertical edges span no slab: the slab walls carry them.
-                if (a.X == b.X)
-                    continue;
-                edges.Add(a.X < b.X ? new Edge(a.X, a.Y, b.X, b.Y) : new Edge(b.X, b.Y, a.X, a.Y));
-            }
-        }
+        CollectEdges(paths, edges, xs);
         var pieces = new List<Vector2[]>();
         if (edges.Count < 2)
             return pieces;
@@ -72,64 +87,258 @@ internal static class ConvexDecomposition
             if (unique.Count == 0 || unique[^1] != x)
                 unique.Add(x);
         edges.Sort((p, q) => p.X0.CompareTo(q.X0));
+        new Sweep().Run(edges, unique, pieces);
+        return pieces;
+    }
 
-        var builders = new List<PieceBuilder>();
-        var active = new List<Edge>();
-        var order = new List<(float Mid, float Left, float Right)>();
-        var previous = new List<Trapezoid>();
-        var current = new List<Trapezoid>();
-        var previousRight = float.NaN;
-        var nextEdge = 0;
-
-        for (var j = 0; j + 1 < unique.Count; j++)
+    // Every non-vertical edge, left end first, and every vertex x.
+    private static void CollectEdges(IReadOnlyList<IReadOnlyList<Vector2>> paths, List<Edge> edges, List<float>? xs)
+    {
+        foreach (var path in paths)
         {
-            var x0 = unique[j];
-            var x1 = unique[j + 1];
-            while (nextEdge < edges.Count && edges[nextEdge].X0 <= x0)
-                active.Add(edges[nextEdge++]);
-            active.RemoveAll(e => e.X1 <= x0);
+            var n = path.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var a = path[i];
+                var b = path[i + 1 == n ? 0 : i + 1];
+                xs?.Add(a.X);
+                // Vertical edges span no slab: the slab walls carry them.
+                if (a.X == b.X)
+                    continue;
+                edges.Add(a.X < b.X ? new Edge(a.X, a.Y, b.X, b.Y) : new Edge(b.X, b.Y, a.X, a.Y));
+            }
+        }
+    }
 
-            current.Clear();
-            if (x1 - x0 >= MinSlabWidth)
-            {
-                order.Clear();
-                foreach (var e in active)
-                {
-                    var left = e.YAt(x0);
-                    var right = e.YAt(x1);
-                    order.Add(((left + right) * 0.5f, left, right));
-                }
-                order.Sort((p, q) => p.Mid.CompareTo(q.Mid));
-                // Even-odd: crossings pair up bottom to top; an odd one out (a broken outline) is dropped.
-                for (var k = 0; k + 1 < order.Count; k += 2)
-                {
-                    var low = order[k];
-                    var high = order[k + 1];
-                    var t = new Trapezoid
-                    {
-                        LeftLow = low.Left,
-                        RightLow = low.Right,
-                        // Crossing outlines may invert a side; never let a piece turn inside out.
-                        LeftHigh = MathF.Max(high.Left, low.Left),
-                        RightHigh = MathF.Max(high.Right, low.Right),
-                    };
-                    t.Piece = previousRight == x0 ? TryExtend(builders, previous, t, x1) : -1;
-                    if (t.Piece < 0)
-                        t.Piece = Start(builders, t, x0, x1);
-                    current.Add(t);
-                }
-                previousRight = x1;
-            }
-            else
-            {
-                previousRight = float.NaN;
-            }
-            (previous, current) = (current, previous);
+    /// <summary>
+    /// The decomposition of one collider kept between rebuilds. The plane is cut into vertical columns of
+    /// a fixed width, every column decomposed on its own (no piece crosses a column wall), and a column whose
+    /// edges are the same as at the last rebuild keeps its pieces. A dig changes the columns under its crater,
+    /// so its rebuild costs what those columns cost, however long the ground is.
+    /// </summary>
+    internal sealed class Columns
+    {
+        // Edges per column the width aims at: small enough to redo cheaply, large enough for few walls.
+        private const int EdgesPerColumn = 24;
+
+        private sealed class Column
+        {
+            public int Count;
+            public ulong Print;
+            public readonly List<ShapePiece> Pieces = new();
         }
 
-        foreach (var builder in builders)
-            Finish(builder, pieces);
-        return pieces;
+        private readonly Dictionary<int, Column> _columns = new();
+        // Per column of this rebuild, from the leftmost: its edges and the sum of their prints.
+        private readonly List<List<Edge>> _scratch = new();
+        private ulong[] _prints = [];
+        private readonly List<Edge> _edges = new();
+        private readonly List<float> _xs = new();
+        private readonly Sweep _sweep = new();
+        private readonly List<Vector2[]> _swept = new();
+        private float _origin, _width;
+
+        /// <summary>Appends the convex pieces of the paths (each counter-clockwise) to <paramref name="pieces"/>.</summary>
+        public void Decompose(IReadOnlyList<IReadOnlyList<Vector2>> paths, List<ShapePiece> pieces)
+        {
+            _edges.Clear();
+            CollectEdges(paths, _edges, null);
+            if (_edges.Count < 2)
+            {
+                _columns.Clear();
+                return;
+            }
+            var (first, last) = PlaceColumns();
+            var count = last - first + 1;
+            while (_scratch.Count < count)
+                _scratch.Add(new List<Edge>());
+            for (var i = 0; i < count; i++)
+                _scratch[i].Clear();
+            if (_prints.Length < count)
+                _prints = new ulong[Math.Max(count, 2 * _prints.Length)];
+            Array.Clear(_prints, 0, count);
+            foreach (var e in _edges)
+            {
+                var print = e.Print();
+                int c0 = ColumnOf(e.X0), c1 = ColumnOf(e.X1);
+                // An edge that ends on a wall stays out of the column beyond it.
+                if (Wall(c1) == e.X1)
+                    c1--;
+                for (var c = c0; c <= c1; c++)
+                {
+                    _scratch[c - first].Add(e);
+                    // Summed, so the print does not depend on the point the outline starts at.
+                    _prints[c - first] += print;
+                }
+            }
+            for (var i = 0; i < count; i++)
+            {
+                var edges = _scratch[i];
+                var c = first + i;
+                if (edges.Count == 0)
+                {
+                    _columns.Remove(c);
+                    continue;
+                }
+                if (!_columns.TryGetValue(c, out var column))
+                    _columns[c] = column = new Column { Count = -1 };
+                if (column.Count != edges.Count || column.Print != _prints[i])
+                {
+                    column.Count = edges.Count;
+                    column.Print = _prints[i];
+                    // One order whatever point the outline starts at, so a column's pieces depend on its edges alone.
+                    edges.Sort(Edge.Compare);
+                    column.Pieces.Clear();
+                    _swept.Clear();
+                    SweepColumn(c, edges, _swept);
+                    foreach (var piece in _swept)
+                        column.Pieces.Add(ShapePiece.Of(piece));
+                }
+                pieces.AddRange(column.Pieces);
+            }
+            // Columns the outline left behind.
+            if (_columns.Count > count)
+            {
+                foreach (var c in _columns.Keys.ToArray())
+                    if (c < first || c > last)
+                        _columns.Remove(c);
+            }
+        }
+
+        // The width is set from the first outline and kept while the outline stays about that fine.
+        // Returns the first and last column the edges reach.
+        private (int First, int Last) PlaceColumns()
+        {
+            float min = float.MaxValue, max = float.MinValue;
+            foreach (var e in _edges)
+            {
+                min = MathF.Min(min, e.X0);
+                max = MathF.Max(max, e.X1);
+            }
+            var span = MathF.Max(max - min, 1e-3f);
+            var target = MathF.Max(1f, _edges.Count / (float)EdgesPerColumn);
+            var columns = _width > 0f ? span / _width : 0f;
+            if (!(columns >= target / 4f && columns <= target * 4f + 1f))
+            {
+                _width = span / target;
+                _origin = min;
+                _columns.Clear();
+            }
+            return (ColumnOf(min), ColumnOf(max));
+        }
+
+        private float Wall(int c) => _origin + c * _width;
+
+        private int ColumnOf(float x)
+        {
+            var c = (int)MathF.Floor((x - _origin) / _width);
+            // The walls as Wall computes them decide, not the division's rounding.
+            while (Wall(c) > x)
+                c--;
+            while (Wall(c + 1) <= x)
+                c++;
+            return c;
+        }
+
+        private void SweepColumn(int c, List<Edge> edges, List<Vector2[]> pieces)
+        {
+            float left = Wall(c), right = Wall(c + 1);
+            _xs.Clear();
+            _xs.Add(left);
+            _xs.Add(right);
+            foreach (var e in edges)
+            {
+                if (e.X0 > left && e.X0 < right)
+                    _xs.Add(e.X0);
+                if (e.X1 > left && e.X1 < right)
+                    _xs.Add(e.X1);
+            }
+            _xs.Sort();
+            var write = 0;
+            for (var i = 0; i < _xs.Count; i++)
+                if (write == 0 || _xs[write - 1] != _xs[i])
+                    _xs[write++] = _xs[i];
+            _xs.RemoveRange(write, _xs.Count - write);
+            // Sorted by left end already (Edge.Compare orders by it first).
+            _sweep.Run(edges, _xs, pieces);
+        }
+    }
+
+    // The slab sweep over edges sorted by left end and the sorted distinct slab walls.
+    private sealed class Sweep
+    {
+        private readonly List<PieceBuilder> _builders = new();
+        private readonly List<Edge> _active = new();
+        private readonly List<(float Mid, float Left, float Right)> _order = new();
+        private List<Trapezoid> _previous = new();
+        private List<Trapezoid> _current = new();
+
+        public void Run(List<Edge> edges, List<float> unique, List<Vector2[]> pieces)
+        {
+            _builders.Clear();
+            _active.Clear();
+            _previous.Clear();
+            var previousRight = float.NaN;
+            var nextEdge = 0;
+
+            for (var j = 0; j + 1 < unique.Count; j++)
+            {
+                var x0 = unique[j];
+                var x1 = unique[j + 1];
+                while (nextEdge < edges.Count && edges[nextEdge].X0 <= x0)
+                    _active.Add(edges[nextEdge++]);
+                RemoveEnded(x0);
+
+                _current.Clear();
+                if (x1 - x0 >= MinSlabWidth)
+                {
+                    _order.Clear();
+                    foreach (var e in _active)
+                    {
+                        var left = e.YAt(x0);
+                        var right = e.YAt(x1);
+                        _order.Add(((left + right) * 0.5f, left, right));
+                    }
+                    _order.Sort(static (p, q) => p.Mid.CompareTo(q.Mid));
+                    // Even-odd: crossings pair up bottom to top; an odd one out (a broken outline) is dropped.
+                    for (var k = 0; k + 1 < _order.Count; k += 2)
+                    {
+                        var low = _order[k];
+                        var high = _order[k + 1];
+                        var t = new Trapezoid
+                        {
+                            LeftLow = low.Left,
+                            RightLow = low.Right,
+                            // Crossing outlines may invert a side; never let a piece turn inside out.
+                            LeftHigh = MathF.Max(high.Left, low.Left),
+                            RightHigh = MathF.Max(high.Right, low.Right),
+                        };
+                        t.Piece = previousRight == x0 ? TryExtend(_builders, _previous, t, x1) : -1;
+                        if (t.Piece < 0)
+                            t.Piece = Start(_builders, t, x0, x1);
+                        _current.Add(t);
+                    }
+                    previousRight = x1;
+                }
+                else
+                {
+                    previousRight = float.NaN;
+                }
+                (_previous, _current) = (_current, _previous);
+            }
+
+            foreach (var builder in _builders)
+                Finish(builder, pieces);
+        }
+
+        private void RemoveEnded(float x0)
+        {
+            var write = 0;
+            for (var i = 0; i < _active.Count; i++)
+                if (_active[i].X1 > x0)
+                    _active[write++] = _active[i];
+            _active.RemoveRange(write, _active.Count - write);
+        }
     }
 
     private static int Start(List<PieceBuilder> builders, Trapezoid t, float x0, float x1)

@@ -35,8 +35,11 @@ internal sealed class OutlineIndex : QueryGeometry
     /// <summary>Builds the index; an outline with no edges contains nothing.</summary>
     public OutlineIndex(IReadOnlyList<IReadOnlyList<Vector2>> paths)
     {
-        var a = new List<Vector2>();
-        var b = new List<Vector2>();
+        var total = 0;
+        foreach (var path in paths)
+            total += path.Count;
+        var a = new List<Vector2>(total);
+        var b = new List<Vector2>(total);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var totalLength = 0f;
@@ -92,12 +95,11 @@ internal sealed class OutlineIndex : QueryGeometry
 
         var cellCount = _columns * _rows;
         _cellStart = new int[cellCount + 1];
-        ForEachEdgeCell((_, c) => _cellStart[c + 1]++);
+        VisitEdgeCells(null);
         for (var c = 0; c < cellCount; c++)
             _cellStart[c + 1] += _cellStart[c];
         _cellEdges = new int[_cellStart[cellCount]];
-        var fill = new int[cellCount];
-        ForEachEdgeCell((e, c) => _cellEdges[_cellStart[c] + fill[c]++] = e);
+        VisitEdgeCells(new int[cellCount]);
 
         _referenceInside = new bool[cellCount];
         FillReferenceStates();
@@ -323,8 +325,9 @@ internal sealed class OutlineIndex : QueryGeometry
         return (sp > 0f) != (sq > 0f);
     }
 
-    // Calls visit(edge, cell) for each cell the edge passes, column by column.
-    private void ForEachEdgeCell(Action<int, int> visit)
+    // Walks each cell every edge passes, column by column: without fill it counts the cell's edges into
+    // _cellStart, with fill it writes the edge into the cell's slice (fill holds how much of each is written).
+    private void VisitEdgeCells(int[]? fill)
     {
         for (var e = 0; e < _a.Length; e++)
         {
@@ -353,7 +356,13 @@ internal sealed class OutlineIndex : QueryGeometry
                 var r0 = Math.Clamp((int)MathF.Floor(MathF.Min(ya, yb)), 0, _rows - 1);
                 var r1 = Math.Clamp((int)MathF.Floor(MathF.Max(ya, yb)), 0, _rows - 1);
                 for (var cy = r0; cy <= r1; cy++)
-                    visit(e, cy * _columns + cx);
+                {
+                    var c = cy * _columns + cx;
+                    if (fill is null)
+                        _cellStart[c + 1]++;
+                    else
+                        _cellEdges[_cellStart[c] + fill[c]++] = e;
+                }
             }
         }
     }

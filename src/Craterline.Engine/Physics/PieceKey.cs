@@ -17,8 +17,9 @@ internal readonly struct PieceKey : IEquatable<PieceKey>
         _hash = hash.ToHashCode();
     }
 
+    // A piece a rebuild kept from the last one is the very same array.
     public bool Equals(PieceKey other) =>
-        _hash == other._hash && _vertices.AsSpan().SequenceEqual(other._vertices);
+        _hash == other._hash && (ReferenceEquals(_vertices, other._vertices) || _vertices.AsSpan().SequenceEqual(other._vertices));
 
     public override bool Equals(object? obj) => obj is PieceKey other && Equals(other);
 

@@ -9,6 +9,10 @@ namespace Craterline.Engine.Physics;
 public sealed class PolygonCollider : Collider
 {
     private readonly List<Vector2[]> _paths = new();
+    private readonly List<IReadOnlyList<Vector2>> _local = new();
+
+    // Kept between rebuilds: a dig redoes only the columns of pieces under its crater.
+    private readonly ConvexDecomposition.Columns _decomposition = new();
 
     /// <summary>Number of paths.</summary>
     public int PathCount => _paths.Count;
@@ -62,7 +66,8 @@ public sealed class PolygonCollider : Collider
 
     private protected override QueryGeometry? BuildPieces(Matrix3x2 toBody, Vector2 offset, List<ShapePiece> pieces)
     {
-        var local = new List<IReadOnlyList<Vector2>>(_paths.Count);
+        var local = _local;
+        local.Clear();
         foreach (var path in _paths)
         {
             // Degenerate: a path of fewer than 3 points encloses nothing.
@@ -75,8 +80,7 @@ public sealed class PolygonCollider : Collider
         }
         if (local.Count == 0)
             return null;
-        foreach (var piece in ConvexDecomposition.Decompose(local))
-            pieces.Add(ShapePiece.Of(piece));
+        _decomposition.Decompose(local, pieces);
         return new OutlineIndex(local);
     }
 

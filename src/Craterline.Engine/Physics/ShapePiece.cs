@@ -2,10 +2,13 @@ using System.Numerics;
 
 namespace Craterline.Engine.Physics;
 
-/// <summary>One convex piece of a collider in its body's frame: a polygon, or a circle when Polygon is null.</summary>
-internal readonly record struct ShapePiece(Vector2[]? Polygon, Vector2 Centre, float Radius, bool Kept = false)
+/// <summary>
+/// One convex piece of a collider in its body's frame: a polygon, or a circle when Polygon is null. A polygon
+/// carries its identity, worked out once, by which a rebuild finds the pieces it left unchanged.
+/// </summary>
+internal readonly record struct ShapePiece(Vector2[]? Polygon, Vector2 Centre, float Radius, bool Kept = false, PieceKey? Key = null)
 {
-    public static ShapePiece Of(Vector2[] polygon) => new(polygon, default, 0f);
+    public static ShapePiece Of(Vector2[] polygon) => new(polygon, default, 0f, Key: new PieceKey(polygon));
 
     public static ShapePiece Circle(Vector2 centre, float radius) => new(null, centre, radius);
 }

@@ -27,11 +27,24 @@ public class ConvexDecompositionTests
         _ => MathF.Abs(TestOutlines.Area(Paths(name)[0])),
     };
 
-    [Theory]
-    [MemberData(nameof(Outlines))]
-    public void Pieces_are_convex_small_counter_clockwise_and_cover_the_area(string name)
+    public static TheoryData<string, bool> OutlinesBothWays => new()
     {
-        var pieces = ConvexDecomposition.Decompose(Paths(name));
+        { "square", false }, { "hook", false }, { "ground", false }, { "two paths", false }, { "hole", false },
+        { "square", true }, { "hook", true }, { "ground", true }, { "two paths", true }, { "hole", true },
+    };
+
+    private static List<Vector2[]> InColumns(ConvexDecomposition.Columns columns, IReadOnlyList<IReadOnlyList<Vector2>> paths)
+    {
+        var pieces = new List<ShapePiece>();
+        columns.Decompose(paths, pieces);
+        return pieces.Select(p => p.Polygon!).ToList();
+    }
+
+    [Theory]
+    [MemberData(nameof(OutlinesBothWays))]
+    public void Pieces_are_convex_small_counter_clockwise_and_cover_the_area(string name, bool inColumns)
+    {
+        var pieces = inColumns ? InColumns(new ConvexDecomposition.Columns(), Paths(name)) : ConvexDecomposition.Decompose(Paths(name));
 
         Assert.NotEmpty(pieces);
         var area = 0f;
@@ -61,5 +74,28 @@ public class ConvexDecompositionTests
             var centre = piece.Aggregate(Vector2.Zero, (s, p) => s + p) / piece.Length;
             Assert.True(TestOutlines.BruteContains([hook], centre));
         }
+    }
+
+    [Fact]
+    public void A_crater_redoes_only_the_columns_under_it()
+    {
+        var ground = TestOutlines.Ground(2000, 200f, 7);
+        var columns = new ConvexDecomposition.Columns();
+        var before = InColumns(columns, [ground]);
+        // The crater's outline starts elsewhere, as a dig's remainder does: the column pieces must not care.
+        var dug = TestOutlines.WithCrater(ground, 100f, 3f);
+        var rotated = dug.Skip(700).Concat(dug.Take(700)).ToArray();
+
+        var after = InColumns(columns, [rotated]);
+
+        var fresh = InColumns(new ConvexDecomposition.Columns(), [rotated]);
+        Assert.Equal(fresh.Count, after.Count);
+        for (var i = 0; i < fresh.Count; i++)
+            Assert.Equal(fresh[i], after[i]);
+        var kept = after.Count(piece => before.Any(old => ReferenceEquals(old, piece)));
+        var changed = after.Count - kept;
+        Assert.InRange(changed, 1, after.Count / 10);
+        Assert.All(after.Where(piece => before.All(old => !ReferenceEquals(old, piece))),
+            piece => Assert.All(piece, p => Assert.InRange(p.X, 80f, 120f)));
     }
 }

@@ -19,6 +19,19 @@ internal static class TestOutlines
         return points.ToArray();
     }
 
+    /// <summary>The outline with a round crater of <paramref name="radius"/> pressed into the top at x.</summary>
+    public static Vector2[] WithCrater(Vector2[] outline, float x, float radius)
+    {
+        var result = (Vector2[])outline.Clone();
+        for (var i = 2; i < result.Length; i++)
+        {
+            var dx = result[i].X - x;
+            if (MathF.Abs(dx) < radius)
+                result[i].Y -= MathF.Sqrt(radius * radius - dx * dx);
+        }
+        return result;
+    }
+
     /// <summary>A concave "C" opening to the right (an overhang above and below a pocket), counter-clockwise.</summary>
     public static Vector2[] Hook() =>
     [
