@@ -99,6 +99,8 @@ public static class Program
         }
         else if (options.Scene == "weapons-demo")
             WeaponsDemoScene.Build(host.Scene, data, sprites);
+        else if (options.Scene == "ballistics")
+            BallisticsScene.Build(host.Scene, data, sprites);
         else
         {
             var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions

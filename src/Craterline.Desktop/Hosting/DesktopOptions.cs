@@ -10,7 +10,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|controls|level:NAME, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp, --window-size WxH";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|ballistics|controls|level:NAME, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp, --window-size WxH";
 
     /// <summary>The screens <c>--first-screen</c> can open, by their option value.</summary>
     public static readonly IReadOnlyDictionary<string, FirstScreen> FirstScreens = new Dictionary<string, FirstScreen>
@@ -22,7 +22,7 @@ public sealed record DesktopOptions
     };
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>
-    public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo", "weapons-demo", "controls"];
+    public static readonly IReadOnlyList<string> Scenes = ["sample", "dig-demo", "weapons-demo", "ballistics", "controls"];
 
     /// <summary>Folder for the save file and other written files.</summary>
     public required string DataFolder { get; init; }
