@@ -14,7 +14,6 @@ using Craterline.Game.BattleUi.Weapons;
 using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
-using Craterline.Game.Lobby;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Canon;

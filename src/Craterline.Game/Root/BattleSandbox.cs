@@ -10,11 +10,8 @@ using Craterline.Game.Battle.Match;
 using Craterline.Game.Battle.Registries;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Battle.Turns;
-using Craterline.Game.BattleUi;
 using Craterline.Game.BattleUi.Controls;
-using Craterline.Game.BattleUi.DamageNumbers;
 using Craterline.Game.BattleUi.Layout;
-using Craterline.Game.BattleUi.Weapons;
 using Craterline.Game.Core;
 using Craterline.Game.Data;
 using Craterline.Game.Ground;
@@ -22,12 +19,7 @@ using Craterline.Game.Lobby;
 using Craterline.Game.Lobby.Settings;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
-using Craterline.Game.Weapons.Canon;
-using Craterline.Game.Weapons.Damage;
-using Craterline.Game.Weapons.Effects;
-using Craterline.Game.Weapons.Impact;
 using Craterline.Game.Weapons.Launchers;
-using Craterline.Game.Weapons.Projectiles;
 
 namespace Craterline.Game.Root;
 

@@ -110,30 +110,18 @@ public static class LobbyBuilder
         var strip = UiObjects.CreateImage(parent, "Title", Centre, new Vector2(1100f, 250f), new Vector2(0f, 170f), HudArt.PanelBack, null);
         strip.RectTransform.Pivot = Centre;
         strip.RaycastTarget = false;
-        var title = UiObjects.CreateText(strip.Transform, "Name", Centre, new Vector2(1060f, 160f), new Vector2(0f, 28f), "CRATERLINE", 140f, LobbyArt.Title);
-        title.RectTransform.Pivot = Centre;
-        title.Alignment = TextAlignment.MiddleCenter;
-        title.Bold = true;
-        var tagline = UiObjects.CreateText(strip.Transform, "Tagline", Centre, new Vector2(1060f, 56f), new Vector2(0f, -80f), "DIG, AIM, FIRE", 40f, LobbyArt.Tagline);
-        tagline.RectTransform.Pivot = Centre;
-        tagline.Alignment = TextAlignment.MiddleCenter;
-        tagline.Bold = true;
+        _ = Label(strip.Transform, "Name", Centre, new Vector2(1060f, 160f), new Vector2(0f, 28f), "CRATERLINE", 140f, LobbyArt.Title, Centre, TextAlignment.MiddleCenter, bold: true);
+        _ = Label(strip.Transform, "Tagline", Centre, new Vector2(1060f, 56f), new Vector2(0f, -80f), "DIG, AIM, FIRE", 40f, LobbyArt.Tagline, Centre, TextAlignment.MiddleCenter, bold: true);
     }
 
     private static UiNamePanel BuildNamePanel(Transform parent, SpriteLibrary sprites)
     {
         var panel = UiObjects.CreateImage(parent, "Name Panel", TopLeft, new Vector2(560f, 150f), new Vector2(30f, -30f), HudArt.PanelBack, sprites.Get("ui_slot"));
         panel.RectTransform.Pivot = TopLeft;
-        var caption = UiObjects.CreateText(panel.Transform, "Caption", TopLeft, new Vector2(500f, 40f), new Vector2(30f, -14f), "NICKNAME", 28f, HudArt.Selected);
-        caption.RectTransform.Pivot = TopLeft;
-        caption.Alignment = TextAlignment.MiddleLeft;
-        caption.Bold = true;
+        _ = Label(panel.Transform, "Caption", TopLeft, new Vector2(500f, 40f), new Vector2(30f, -14f), "NICKNAME", 28f, HudArt.Selected, TopLeft, TextAlignment.MiddleLeft, bold: true);
         var field = UiObjects.CreateImage(panel.Transform, "Field", TopLeft, new Vector2(500f, 76f), new Vector2(30f, -58f), HudArt.SlotBack, sprites.Get("ui_pill"));
         field.RectTransform.Pivot = TopLeft;
-        var text = UiObjects.CreateText(field.Transform, "Text", Centre, new Vector2(440f, 70f), Vector2.Zero, "", 40f, HudArt.Text);
-        text.RectTransform.Pivot = Centre;
-        text.Alignment = TextAlignment.MiddleLeft;
-        text.Bold = true;
+        var text = Label(field.Transform, "Text", Centre, new Vector2(440f, 70f), Vector2.Zero, "", 40f, HudArt.Text, Centre, TextAlignment.MiddleLeft, bold: true);
         text.Wrap = false;
         var input = field.GameObject.AddComponent<TextInput>();
         input.TextComponent = text;
@@ -151,10 +139,7 @@ public static class LobbyBuilder
         var coin = UiObjects.CreateImage(back.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(50f, 0f), HudArt.Selected, sprites.Get("disc"));
         coin.RectTransform.Pivot = Centre;
         coin.RaycastTarget = false;
-        var text = UiObjects.CreateText(back.Transform, "Coins", new Vector2(0f, 0.5f), new Vector2(220f, 70f), new Vector2(96f, 0f), "0", 44f, HudArt.Text);
-        text.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        text.Alignment = TextAlignment.MiddleLeft;
-        text.Bold = true;
+        var text = Label(back.Transform, "Coins", new Vector2(0f, 0.5f), new Vector2(220f, 70f), new Vector2(96f, 0f), "0", 44f, HudArt.Text, new Vector2(0f, 0.5f), TextAlignment.MiddleLeft, bold: true);
         var panel = back.GameObject.AddComponent<CurrencyPanel>();
         panel.canvasGroup = group;
         panel.coinsText = text;
@@ -162,18 +147,23 @@ public static class LobbyBuilder
         return panel;
     }
 
+    // A label placed by its own pivot, aligned and optionally bold.
+    private static Text Label(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string value, float fontSize, Color color, Vector2 pivot, TextAlignment alignment, bool bold)
+    {
+        var text = UiObjects.CreateText(parent, name, anchor, size, position, value, fontSize, color);
+        text.RectTransform.Pivot = pivot;
+        text.Alignment = alignment;
+        text.Bold = bold;
+        return text;
+    }
+
     private static Button BattleButton(Transform parent, string name, string label, string caption, Vector2 position, Color color, SpriteLibrary sprites)
     {
         var image = UiObjects.CreateImage(parent, name, new Vector2(0.5f, 0f), BattleButtonSize, position + new Vector2(0f, BattleButtonSize.Y / 2f), color, sprites.Get("ui_pill"));
         image.RectTransform.Pivot = Centre;
         var button = image.GameObject.AddComponent<Button>();
-        var text = UiObjects.CreateText(image.Transform, "Label", Centre, new Vector2(BattleButtonSize.X, 80f), new Vector2(0f, 18f), label, 64f, HudArt.Text);
-        text.RectTransform.Pivot = Centre;
-        text.Alignment = TextAlignment.MiddleCenter;
-        text.Bold = true;
-        var sub = UiObjects.CreateText(image.Transform, "Caption", Centre, new Vector2(BattleButtonSize.X, 40f), new Vector2(0f, -42f), caption, 30f, LobbyArt.ButtonCaption);
-        sub.RectTransform.Pivot = Centre;
-        sub.Alignment = TextAlignment.MiddleCenter;
+        _ = Label(image.Transform, "Label", Centre, new Vector2(BattleButtonSize.X, 80f), new Vector2(0f, 18f), label, 64f, HudArt.Text, Centre, TextAlignment.MiddleCenter, bold: true);
+        _ = Label(image.Transform, "Caption", Centre, new Vector2(BattleButtonSize.X, 40f), new Vector2(0f, -42f), caption, 30f, LobbyArt.ButtonCaption, Centre, TextAlignment.MiddleCenter, bold: false);
         return button;
     }
 
@@ -190,13 +180,8 @@ public static class LobbyBuilder
         dim.RectTransform.Pivot = Centre;
         var box = UiObjects.CreateImage(window.Transform, "Window", Centre, new Vector2(860f, 300f), Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
         box.RectTransform.Pivot = Centre;
-        var text = UiObjects.CreateText(box.Transform, "Text", Centre, new Vector2(800f, 80f), new Vector2(0f, 40f), "LOOKING FOR AN OPPONENT", 48f, HudArt.Text);
-        text.RectTransform.Pivot = Centre;
-        text.Alignment = TextAlignment.MiddleCenter;
-        text.Bold = true;
-        var hint = UiObjects.CreateText(box.Transform, "Hint", Centre, new Vector2(800f, 50f), new Vector2(0f, -50f), "the battle starts in a moment", 32f, HudArt.Selected);
-        hint.RectTransform.Pivot = Centre;
-        hint.Alignment = TextAlignment.MiddleCenter;
+        _ = Label(box.Transform, "Text", Centre, new Vector2(800f, 80f), new Vector2(0f, 40f), "LOOKING FOR AN OPPONENT", 48f, HudArt.Text, Centre, TextAlignment.MiddleCenter, bold: true);
+        _ = Label(box.Transform, "Hint", Centre, new Vector2(800f, 50f), new Vector2(0f, -50f), "the battle starts in a moment", 32f, HudArt.Selected, Centre, TextAlignment.MiddleCenter, bold: false);
         var panel = window.GameObject.AddComponent<UiPanelCG>();
         panel.canvasGroup = group;
         panel.Show(false);

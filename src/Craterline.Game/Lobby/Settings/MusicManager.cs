@@ -3,7 +3,7 @@ using Craterline.Engine.Audio;
 namespace Craterline.Game.Lobby.Settings;
 
 /// <summary>The sound switch: on plays everything at full level, off silences the whole mixer.</summary>
-public sealed class MusicManager : ISettingComponentManager
+public sealed class MusicManager : SwitchableSetting
 {
     /// <summary>The mixer's level with sound on, dB.</summary>
     public const float OnDecibels = 0f;
@@ -12,7 +12,6 @@ public sealed class MusicManager : ISettingComponentManager
     public const float OffDecibels = -80f;
 
     private readonly AudioMixer Mixer;
-    private bool isEnable;
 
     public MusicManager(AudioMixer mixer, bool musicEnable)
     {
@@ -20,18 +19,5 @@ public sealed class MusicManager : ISettingComponentManager
         IsEnable = musicEnable;
     }
 
-    public event Action<bool>? OnSettingEnable;
-
-    public bool IsEnable
-    {
-        get => isEnable;
-        set
-        {
-            isEnable = value;
-            Mixer.SetFloat(AudioMixer.VolumeParameter, value ? OnDecibels : OffDecibels);
-            OnSettingEnable?.Invoke(isEnable);
-        }
-    }
-
-    public void Switch() => IsEnable = !IsEnable;
+    protected override void Apply(bool enabled) => Mixer.SetFloat(AudioMixer.VolumeParameter, enabled ? OnDecibels : OffDecibels);
 }

@@ -3,10 +3,9 @@ using Craterline.Engine.Services;
 namespace Craterline.Game.Lobby.Settings;
 
 /// <summary>The vibration switch, and the haptic pulses the battle asks for while it is on.</summary>
-public sealed class VibrationManager : ISettingComponentManager, IVibrationManager
+public sealed class VibrationManager : SwitchableSetting, IVibrationManager
 {
     private readonly IHaptics _haptics;
-    private bool isEnable;
 
     public VibrationManager(IHaptics haptics, bool vibrationEnable)
     {
@@ -14,23 +13,9 @@ public sealed class VibrationManager : ISettingComponentManager, IVibrationManag
         IsEnable = vibrationEnable;
     }
 
-    public event Action<bool>? OnSettingEnable;
-
-    public bool IsEnable
-    {
-        get => isEnable;
-        set
-        {
-            isEnable = value;
-            OnSettingEnable?.Invoke(isEnable);
-        }
-    }
-
-    public void Switch() => IsEnable = !IsEnable;
-
     public void Vibrate(VibrationType type)
     {
-        if (!isEnable)
+        if (!IsEnable)
             return;
         _haptics.Play(Preset(type));
     }
