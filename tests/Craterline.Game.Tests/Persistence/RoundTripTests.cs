@@ -28,12 +28,12 @@ public sealed class RoundTripTests
                 using var run = new SoakRun(seed: 5, teamSize: 1, first!.Store);
                 run.Root.Names.PlayerName.Value = "  Vera<b>  ";
 
-                // A PVP battle pays coins; a PVE battle broken off counts a lost match.
+                // The first start's tutorial battle, played to its end against its bot, counts a match; then a PVP
+                // battle from the lobby pays coins.
+                run.Root.OpenFirstScreen();
+                Assert.Equal(BattleMode.Tutorial, run.Root.Loader.Mode);
+                run.Host.RunUntil(() => run.Root.FinishScreen.Results.Count == 1 && run.Root.Loader.State == LoaderState.Lobby, SoakRun.BattleBound);
                 run.Play(SoakRun.Levels[0]);
-                run.Root.Loader.LoadBattle(BattleMode.PVE);
-                run.Host.RunUntil(() => run.Root.Loader.State == LoaderState.Battle, 5);
-                run.Root.Menu.SettingsPresenter.OnExitGameClick();
-                run.Host.RunUntil(() => run.Root.Loader.State == LoaderState.Lobby, 10);
 
                 var s = run.Root.Statistics;
                 (coins, statistics, nickname) = (run.Root.Wallet.GetCurrency(CurrencyType.Coins), (s.PlayerMatches, s.PlayersWins, s.PlayersLoses, s.PlayersKills), run.Root.Names.PlayerName.Value);
