@@ -43,6 +43,37 @@ public class QuickClickTests
         Assert.Contains("noSuchFunctionAnywhere", why);
     }
 
+    [SyntheticClickFact]
+    public void A_quick_click_on_fire_fires_in_the_game_window()
+    {
+        // FIRE's centre in the 1280 x 720 window: the battle screen's (-680, 170) from the bottom-right, at 2/3 scale.
+        const int fireX = 1280 - 680 * 2 / 3, fireY = 720 - 170 * 2 / 3;
+        var clicks = 0;
+        var folder = Path.Combine(Path.GetTempPath(), "craterline-click-" + Guid.NewGuid().ToString("N"));
+        var (exitCode, output) = WindowRunner.RunGameWith(TimeSpan.FromSeconds(120), (display, game, seen) =>
+        {
+            using var mouse = SyntheticMouse.Open(display);
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(90);
+            while (!seen().Contains("START TURN", StringComparison.Ordinal) && !game.HasExited && DateTime.UtcNow < deadline)
+                Thread.Sleep(50);
+            // A click before the panel shows does nothing; a few, apart, make sure one lands on a shown FIRE.
+            while (!seen().Contains("EndTurn", StringComparison.Ordinal) && !game.HasExited && DateTime.UtcNow < deadline && clicks < 20)
+            {
+                if (mouse.FindWindow("Craterline") is { } window)
+                {
+                    mouse.QuickClick(window.X + fireX, window.Y + fireY);
+                    clicks++;
+                }
+                Thread.Sleep(400);
+            }
+            game.Kill();
+        }, "--data-dir", folder, "--seed", "2", "--first-screen", "pvp", "--debug-log", "--smoke-frames", "100000");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+
+        Assert.True(output.Contains("EndTurn", StringComparison.Ordinal), $"{clicks} quick clicks on FIRE fired nothing (exit code {exitCode}):\n{output}");
+    }
+
     private sealed class RecordingSink : IInputSink
     {
         public List<char> Edges { get; } = [];

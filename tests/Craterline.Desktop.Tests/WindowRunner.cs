@@ -39,6 +39,19 @@ internal static class WindowRunner
         }
     }
 
+    /// <summary>
+    /// Runs the game on a private screen and, while it runs, <paramref name="whileRunning"/> with that screen's display,
+    /// the process and its output so far; then waits for the game to end.
+    /// </summary>
+    public static (int ExitCode, string Output) RunGameWith(TimeSpan timeout, Action<string, Process, Func<string>> whileRunning, params string[] gameArgs)
+    {
+        lock (Turn)
+        {
+            using var screen = StartScreen();
+            return RunOnce(timeout, screen.Display, gameArgs, (process, output) => whileRunning(screen.Display, process, output));
+        }
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
 
