@@ -16,6 +16,9 @@ namespace Craterline.Game.Vehicle;
 /// </summary>
 public static class VehicleTemplates
 {
+    /// <summary>Height of a bot's thinking marker above its tank's centre, world units.</summary>
+    public const float ThinkingMarkerHeight = 2.9f;
+
     /// <summary>The body's extent; its bottom sits just above the ground at the shipped position offset.</summary>
     public static readonly Vector2 BodySize = new(1.6f, 0.6f);
 
@@ -49,10 +52,11 @@ public static class VehicleTemplates
             tank.vehicleMoveController = mover;
             Common(root, tank, setup, canon, collider, sprites, withPreview: false);
             var marker = root.Scene.CreateObject("Thinking", root.Transform);
-            marker.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
+            // Above the name and health bar the battle screen shows over each tank, so it is not hidden behind them.
+            marker.Transform.LocalPosition = new Vector3(0f, ThinkingMarkerHeight, 0f);
             var dots = marker.AddComponent<TextRenderer>();
             dots.Text = "...";
-            dots.FontSize = 0.7f;
+            dots.FontSize = 1.5f;
             dots.SortingLayer = SortingLayers.Overlay;
             tank.aiIndicator = marker.AddComponent<AiIndicator>();
             return tank;

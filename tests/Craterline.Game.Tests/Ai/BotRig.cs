@@ -12,14 +12,15 @@ namespace Craterline.Game.Tests.Ai;
 /// </summary>
 public sealed class BotRig : IDisposable
 {
-    public BotRig(Func<BotRig, FactoryRig, IAiStragySelector>? planner = null)
+    /// <param name="pieces">The ground outlines (default: the factory rig's flat slab).</param>
+    public BotRig(Func<BotRig, FactoryRig, IAiStragySelector>? planner = null, params System.Numerics.Vector2[][] pieces)
     {
         Factory = new FactoryRig(f =>
         {
             Water = new AiWaterDetector(f.Water, f.Scene.Log);
             Executor = new BehaviourExecutor(f.Turns, Water, f.Scene, Limits);
             return (planner?.Invoke(this, f) ?? f.Ai, Executor);
-        });
+        }, pieces);
         // An ended turn switches the tank off, as its activator does.
         Factory.Turns.OnEndTurn = t =>
         {
