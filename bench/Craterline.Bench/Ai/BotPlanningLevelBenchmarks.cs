@@ -46,14 +46,7 @@ public class BotPlanningLevelBenchmarks
         _host?.Dispose();
         _host = new HeadlessHost(new HeadlessHostOptions { Seed = 41, RegisterReactiveDefaults = false });
         _root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 2, Charges = 3, OpenFirstScreen = false });
-        var division = _root.League.Division;
-        _root.League.Division = new BattleBalanceInfo
-        {
-            levels = [Level],
-            rewardMatchData = division.rewardMatchData,
-            damagableObjectsBalance = division.damagableObjectsBalance,
-            weightTeamInfos = division.weightTeamInfos,
-        };
+        _root.PlayOnlyOn(Level);
         _root.Loader.LoadBattle(BattleMode.PVE);
         _host.RunUntil(() => _root.Loader.State == LoaderState.Battle, 20);
         _host.RunFor(6);

@@ -9,6 +9,7 @@ using Craterline.Game.Core;
 using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Lobby;
+using Craterline.Game.Lobby.Leagues;
 using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Effects;
@@ -65,6 +66,9 @@ public static class GameDataRecords
     /// <summary>The balance records: the tutorial's and one per league division.</summary>
     public const string BalanceFolder = "data/balance";
 
+    /// <summary>The league ladder: leagues, divisions, their balance files and chest tables, and the bars' fill time.</summary>
+    public const string LeaguesFile = "data/leagues.json";
+
     /// <summary>A tank's stats before any upgrade card.</summary>
     public const string DefaultVehicleStatFile = "data/defaultVehicleStat.json";
 
@@ -105,6 +109,7 @@ public static class GameDataRecords
         .Rule(EffectRecordRules.CheckAll)
         .Folder<BattleBalanceInfo>(BalanceFolder, BattleBalanceRules.Check)
         .Rule(BattleBalanceRules.CheckSet)
+        .File<LeaguesData>(LeaguesFile, LeagueRules.Check)
         .File<DefaultVehicleStat>(DefaultVehicleStatFile, DefaultVehicleStatRules.Check)
         .Rule(DefaultVehicleStatRules.CheckAgainstBalance)
         .File<BotDataPreference>(BotDataPreferenceFile, BotAiRules.CheckPreference)
@@ -114,7 +119,8 @@ public static class GameDataRecords
         .Rule(LevelRules.CheckAgainstGround)
         .Rule(LevelRules.CheckBalanceLevels)
         .File<BarrelsData>(BarrelsFile, BarrelRules.Check)
-        .Rule(BarrelRules.CheckAgainstBattle);
+        .Rule(BarrelRules.CheckAgainstBattle)
+        .Rule(LeagueRules.CheckAgainstOthers);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>

@@ -1,6 +1,7 @@
 using Craterline.Engine.Rendering;
 using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Ground;
+using Craterline.Game.Lobby.Leagues;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Launchers;
@@ -50,6 +51,20 @@ public static class SpriteReferenceRules
                 Named(file, $"skins[{i}].barrel", skin.barrel);
                 Named(file, $"skins[{i}].wheel", skin.wheel);
                 Named(file, $"skins[{i}].decal", skin.decal);
+            }
+        }
+        if (data.TryGet<LeaguesData>(out var ladder))
+        {
+            var file = DesignerDataLoader.Shown(GameDataRecords.LeaguesFile);
+            for (var i = 0; i < ladder.leagues.Count; i++)
+            {
+                if (ladder.leagues[i] is not { } league)
+                    continue;
+                Named(file, $"leagues[{i}].legueIcon", league.legueIcon);
+                Named(file, $"leagues[{i}].unlockIcon", league.unlockIcon);
+                Named(file, $"leagues[{i}].leagueBackground", league.leagueBackground);
+                foreach (var (kind, sprite) in league.leagueVisual ?? [])
+                    Named(file, $"leagues[{i}].leagueVisual.{kind}", sprite);
             }
         }
         if (data.TryGet<CanonSetup>(out var canon))

@@ -40,6 +40,13 @@ public sealed class MemoryLauncherInventory : ILauncherInventory, IBattleInvento
     public void UnsubscribeFromBattleLauncherInventory(IBattleLauncherInventory battleLauncherInventory) =>
         battleLauncherInventory.OnProjectileLauncherCountChanged -= OnCountChanged;
 
+    /// <exception cref="KeyNotFoundException">The launcher is not configured.</exception>
+    public void AddProjectileLauncher(ProjectileLauncherType type, int count)
+    {
+        var entry = _inventory[type];
+        entry.Count = (int)Math.Clamp((long)entry.Count + count, 0L, int.MaxValue);
+    }
+
     /// <summary>Sets the charges of every launcher (a development aid for trying launchers out).</summary>
     public void SetAll(int count)
     {

@@ -1,9 +1,11 @@
+using Craterline.Game.Lobby.Leagues;
+using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Launchers;
 
 namespace Craterline.Game.Lobby;
 
 /// <summary>One launcher's lobby entry: the charges the player owns and its place in the shop.</summary>
-public class ProjectileViewData
+public class ProjectileViewData : ILeagueUnlockingItem
 {
     /// <summary>Charges owned.</summary>
     public int Count;
@@ -19,6 +21,16 @@ public class ProjectileViewData
 
     /// <summary>The launcher's designer record.</summary>
     public ProjectileLauncherInfo info;
+
+    public ProjectileLauncherType ProjectileType => info.type;
+
+    public RankInfo UnlockRank => info.RankInfo;
+
+    public string Icon => info.Icon;
+
+    public string Name => info.Name;
+
+    bool ILeagueUnlockingItem.IsUnlockedByLeague => IsUnlockedByLeague;
 
     public ProjectileViewData(ProjectileLauncherInfo info, int count)
     {

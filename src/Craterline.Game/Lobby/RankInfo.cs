@@ -1,3 +1,5 @@
+using Craterline.Game.Lobby.Leagues;
+
 namespace Craterline.Game.Lobby;
 
 /// <summary>A league rank: the league first, then the division within it.</summary>
@@ -12,6 +14,20 @@ public struct RankInfo : IComparable<RankInfo>, IEquatable<RankInfo>
         this.leagueIndex = leagueIndex;
         this.devisionIndex = devisionIndex;
     }
+
+    /// <summary>Divisions per league in the rank arithmetic.</summary>
+    public const int DivisionsPerLeague = 3;
+
+    /// <summary>How <paramref name="newRankInfo"/> stands to this rank: the league decides, then the division.</summary>
+    public readonly CompareResults CompareRanks(RankInfo newRankInfo)
+    {
+        var order = newRankInfo.CompareTo(this);
+        return order == 0 ? CompareResults.RankStay : order > 0 ? CompareResults.RankUp : CompareResults.RankDown;
+    }
+
+    /// <summary>Divisions from this rank to <paramref name="newRankInfo"/>, negative downwards.</summary>
+    public readonly int GetRankDifference(RankInfo newRankInfo) =>
+        (newRankInfo.devisionIndex - devisionIndex) + (DivisionsPerLeague * (newRankInfo.leagueIndex - leagueIndex));
 
     public readonly int CompareTo(RankInfo other)
     {

@@ -122,7 +122,10 @@ public sealed class SavePipeline
         else
             KeepLoaded(GameSettingsSerializer, GameSettingsController, GameSettings);
         KeepLoaded(LobbyTutorialSerializer, LobbyTutorialController, LobbyTutorial);
-        KeepLoaded(LeagueSerializer, LeagueController, League);
+        if (sources.League != null)
+            _ = new LeagueSaveCreator(LeagueController, LeagueSerializer, sources.League);
+        else
+            KeepLoaded(LeagueSerializer, LeagueController, League);
         KeepLoaded(RewardSerializer, RewardController, Reward);
         Manager.canSave = true;
     }

@@ -22,4 +22,6 @@ public sealed class SaveSources
     public ISettingComponentManager? Sound { get; init; }
 
     public ISettingComponentManager? Vibration { get; init; }
+
+    public ILeagueSystem? League { get; init; }
 }

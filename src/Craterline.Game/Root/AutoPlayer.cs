@@ -14,7 +14,8 @@ namespace Craterline.Game.Root;
 /// A development and soak aid: plays every player turn with random legal input through the battle's own controls.
 /// It presses and drags the move stick, picks a launcher with charges as the weapon buttons do, now and then ends
 /// the turn early, and otherwise drags the aim stick towards the other side and presses fire. Its presses go into
-/// a scripted input source, so they reach the controls exactly as a player's do.
+/// a scripted input source, so they reach the controls exactly as a player's do. At a battle's end it taps through
+/// the finish screens: the winner banner once it shows, then Continue once the bars have played.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -37,7 +38,11 @@ public sealed class AutoPlayer
         _random = new Random(seed);
         _scene = root.Scene;
         root.Turns.OnTurnStart += OnTurnStart;
+        root.FinishRelay.OnMatchendEv += _ => FinishThrough().Forget(_scene.Log);
     }
+
+    /// <summary>Most frames the finish screens may take to offer their next tap.</summary>
+    public const int FinishScreenFrames = 1200;
 
     /// <summary>Turns played so far.</summary>
     public int TurnsPlayed { get; private set; }
@@ -168,6 +173,25 @@ public sealed class AutoPlayer
         await Frames(2, token);
         _input.Release(at, 0);
         await Frames(2, token);
+    }
+
+    private async Task FinishThrough()
+    {
+        var victory = _root.VictoryPanel;
+        var result = _root.ResultPanel;
+        var token = CancellationToken.None;
+        for (var i = 0; i < FinishScreenFrames && !victory.AnimationBodyGroup.ActiveSelf && !result.IsShown; i++)
+            await Frames(1, token);
+        if (victory.AnimationBodyGroup.ActiveSelf)
+        {
+            await Frames(10, token);
+            await Click(victory.clickButton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
+        }
+        var button = result.continueButton;
+        for (var i = 0; i < FinishScreenFrames && !(result.IsShown && button.GameObject.ActiveSelf); i++)
+            await Frames(1, token);
+        if (result.IsShown && button.GameObject.ActiveSelf)
+            await Click(button.GetComponent<RectTransform>()!.ScreenRect.Center, token);
     }
 
     private async Task Frames(int count, CancellationToken token)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Craterline.Engine.Audio;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
@@ -8,6 +9,7 @@ using Craterline.Game.Analytics;
 using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Battle.Camera;
 using Craterline.Game.Battle.Finish;
+using Craterline.Game.Battle.Finish.Layout;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Loading;
 using Craterline.Game.Battle.Match;
@@ -25,6 +27,8 @@ using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
 using Craterline.Game.Lobby.Audio;
 using Craterline.Game.Lobby.Layout;
+using Craterline.Game.Lobby.Leagues;
+using Craterline.Game.Lobby.Leagues.Layout;
 using Craterline.Game.Lobby.Menu;
 using Craterline.Game.Lobby.Settings;
 using Craterline.Game.Persistence;
@@ -39,7 +43,7 @@ namespace Craterline.Game.Root;
 /// <summary>
 /// The composition root: builds every long-lived object of the lobby and then of the battle, in start-up order,
 /// hands each its collaborators, and opens the first screen: the tutorial battle until a match has been played, the
-/// lobby after that. A battle's end leads back to the lobby.
+/// lobby after that. A battle ends on the finish screens, whose Continue leads back to the lobby.
 /// </summary>
 public sealed class GameRoot
 {
@@ -70,7 +74,11 @@ public sealed class GameRoot
     public MusicManager Music { get; private set; } = null!;
     public VibrationManager Vibration { get; private set; } = null!;
     public CurrencyManager Wallet { get; private set; } = null!;
-    public MemoryLeagueSystem League { get; private set; } = null!;
+    public LeagueContainer League { get; private set; } = null!;
+    public LeagueSystem LeagueSystem => League.leagueSystem;
+
+    /// <summary>Marks the launchers the highest rank unlocks and gives a free charge for each one a rise unlocks.</summary>
+    public AmmoInventoryUnlocker LauncherUnlocker { get; private set; } = null!;
 
     /// <summary>The player's saved charges.</summary>
     public MemoryLauncherInventory LauncherCharges { get; private set; } = null!;
@@ -107,7 +115,16 @@ public sealed class GameRoot
     public BattleResetManager Reset { get; private set; } = null!;
     public GameModeFabric Modes { get; private set; } = null!;
     public FinishBattlePresenterSubscriber FinishRelay { get; private set; } = null!;
-    public NoFinishScreen FinishScreen { get; private set; } = null!;
+    public FinishBattleScreenPresenter FinishScreen { get; private set; } = null!;
+
+    /// <summary>The lobby's league bar and the unlocked-items pop-up.</summary>
+    public LeagueSlider LobbyLeagueBar { get; private set; } = null!;
+    public UnlockedItemsPopUpWindow UnlockedItemsWindow { get; private set; } = null!;
+    public UiVictoryPanel VictoryPanel { get; private set; } = null!;
+    public UiMatchResultPanel ResultPanel { get; private set; } = null!;
+
+    /// <summary>Every battle result so far, oldest first (for the soak and the tests).</summary>
+    public List<BattleResult> Results { get; } = new();
     public BattleLoader Loader { get; private set; } = null!;
     public GameLoader GameLoader { get; private set; } = null!;
 
@@ -131,6 +148,11 @@ public sealed class GameRoot
         Flow = BattleFlowScreen.Build(Scene);
         Menu = LobbyBuilder.Build(Scene, sprites, Hud, Flow.Preparing, Flow.Banner, Flow.Fader);
         MenuAudio = MenuAudioManager.Create(Scene);
+        var fillTime = _data.Get<LeaguesData>().totalFillTime;
+        (VictoryPanel, ResultPanel) = FinishScreenBuilder.Build(Scene, sprites, fillTime);
+        var lobby = Menu.MainMenuView.Transform;
+        LobbyLeagueBar = LeagueViewsBuilder.Bar(lobby, "League Bar", new Vector2(0.5f, 1f), new Vector2(0f, -110f), sprites, fillTime);
+        UnlockedItemsWindow = LeagueViewsBuilder.PopUp(lobby, sprites);
     }
 
     private void CreateLobby()
@@ -148,9 +170,10 @@ public sealed class GameRoot
         Vibration = new VibrationManager(scene.Services.Get<IHaptics>(), settings.VibrationEnable);
         Wallet = new CurrencyManager(Saves.Currency.Data.currency);
         _ = new CurrencyPresenter(Menu.currencyPanel, Wallet);
-        League = new MemoryLeagueSystem(Divisions(data)[0]);
+        League = CreateLeague(data);
         var launchers = data.Get<ProjectileLauncherInfos>();
         LauncherCharges = BattleCharges = new MemoryLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
+        LauncherUnlocker = new AmmoInventoryUnlocker(League.leagueUnlockManager, LauncherCharges);
         if (Options.Charges is { } charges)
         {
             // A development aid: the battles get their own copy, so the saved charges never see it.
@@ -189,7 +212,7 @@ public sealed class GameRoot
 
         // The battle reset, the match data and the reckonings.
         Reset = new BattleResetManager(Projectiles, Vehicles, Battle.Strategies, Turns, Battle.ControlPresenter, Teams, WeaponHudModel, Damage, Launchers, scene.Log);
-        var balance = new BattleBalanceManager(League, Divisions(data), Tutorial(data), Statistics, scene.Log);
+        var balance = new BattleBalanceManager(LeagueSystem, Divisions(data), Tutorial(data), Statistics, scene.Log);
         var cards = new MemoryCardManager();
         var defaults = data.Get<DefaultVehicleStat>();
         var matchData = scene.CreateObject("MatchData").AddComponent<MatchBattleDataManager>();
@@ -198,7 +221,7 @@ public sealed class GameRoot
         matchData.botAiDifficultSetups = data.Get<BotAiDifficultSetups>().setups;
         matchData.Init(balance, BattleCharges, visuals, Names, new PlayerTeamSizeHolder { PlayerTeamSize = Options.TeamSize }, new StatController(defaults.vehicleDefaultStat), cards, defaults, cards);
         var kills = new MatchKillTally(Vehicles, Statistics);
-        var pveResults = new BattleResultManager(Statistics, kills, Wallet, League, Chests);
+        var pveResults = new BattleResultManager(Statistics, kills, Wallet, LeagueSystem, Chests);
         var preparing = new PreparingBattleManager(Menu.PrepareBattleCanvas, Menu.BattleCanvas, Camera, scene);
         var tutorialResults = new TutorialModeResultManager(Statistics, kills, Wallet);
         var pvpResults = new PvPModeResultManager(Wallet, Chests);
@@ -206,10 +229,13 @@ public sealed class GameRoot
 
         // Modes, the loader, the lobby and the way back to it.
         Modes = new GameModeFabric(Levels, teamFabric, Teams, Turns, matchData, BattleCharges, pveResults, tutorialResults, pvpResults, preparing, tutorial, Analytics, scene.Random, scene.Log);
+        VictoryPanel.Init(ResultPanel);
+        ResultPanel.Init(Menu.currencyPanel);
         FinishRelay = new FinishBattlePresenterSubscriber();
+        FinishRelay.OnMatchendEv += Record;
         var selector = new BattleModeSelector(Modes, [Reset, TurnEnd, FinishRelay]);
         Loader = new BattleLoader(selector, scene.Application, scene.Log);
-        FinishScreen = new NoFinishScreen(scene, FinishRelay, Loader, MenuAudio, Options.LingerMs);
+        FinishScreen = new FinishBattleScreenPresenter(VictoryPanel, ResultPanel, Loader, FinishRelay, MenuAudio);
         Menu.Init(Loader, Names, Music, Vibration);
         _ = new BattleLoadPresenter(Loader, Loader, Menu.MainMenuView, Menu.BattlePanel, Menu.uiLoadFader, Menu.currencyPanel, Menu.settingsPanel);
         GameLoader = new GameLoader(Statistics, Loader, tutorial);
@@ -217,10 +243,49 @@ public sealed class GameRoot
         MenuAudio.Init(Loader, Loader);
 
         // Last: every model exists, so saving can start.
-        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration });
+        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem });
         // Arriving back in the lobby after a battle (the payout is made by then) is saved too.
         Loader.StartLoadToLobby += () => _cameFromBattle = true;
         Loader.OnLobbyLoaded += SaveAfterBattle;
+    }
+
+    /// <summary>The league from its designer records and the saved league record, with its views.</summary>
+    private LeagueContainer CreateLeague(DesignerData data)
+    {
+        var balances = data.GetAll<BattleBalanceInfo>().ToDictionary(f => f.Name, f => f.Record, StringComparer.Ordinal);
+        var league = Scene.CreateObject("League").AddComponent<LeagueContainer>();
+        league.leaguesInfos = data.Get<LeaguesData>().leagues;
+        league.balanceByName = name => balances[name];
+        league.sprites = _sprites;
+        league.StaticLeagueSlider = LobbyLeagueBar;
+        league.DynamicLeagueSlider = ResultPanel.LeagueSlider;
+        league.unlockedItemsPopUpWindow = UnlockedItemsWindow;
+        league.unlockedItemTemplate = LeagueViewsBuilder.Icon(_sprites);
+        league.Init(Saves.League.Data);
+        return league;
+    }
+
+    /// <summary>A development and soak aid: the next battles of the player's current division play only on <paramref name="level"/>.</summary>
+    public void PlayOnlyOn(string level)
+    {
+        var balances = LeagueSystem.GetCurrentLeague().BattleBalanceInfoByDivision;
+        var index = Math.Min(LeagueSystem.CurrentRank.devisionIndex, balances.Count - 1);
+        var division = balances[index];
+        // A copy, so the designer record shared by every game in the process keeps its levels.
+        balances[index] = new BattleBalanceInfo
+        {
+            winLimiter = division.winLimiter,
+            levels = [level],
+            rewardMatchData = division.rewardMatchData,
+            damagableObjectsBalance = division.damagableObjectsBalance,
+            weightTeamInfos = division.weightTeamInfos,
+        };
+    }
+
+    private void Record(BattleResult result)
+    {
+        Results.Add(result);
+        Scene.Log.Debug($"battle result: {result.gameModeType}, winner '{result.WinnerName}', won {result.isWinner}, kills {result.kills}, coins {result.totalGold}, cups {result.cupsReward}");
     }
 
     /// <summary>The save pipeline over the scene's store, loaded; a store or archive not registered is kept in memory.</summary>

@@ -17,7 +17,4 @@ public sealed class GameRootOptions
 
     /// <summary>When set, the first screen to open; otherwise the start-up decides (the tutorial battle on a first start, the lobby after).</summary>
     public FirstScreen? FirstScreen { get; init; }
-
-    /// <summary>How long an ended battle stays on screen before the way back to the lobby, ms of game time.</summary>
-    public int LingerMs { get; init; } = NoFinishScreen.LingerMs;
 }

@@ -29,7 +29,7 @@ public sealed class PveDeterminismTests
         root.Projectiles.AddTranslateTransform += t => lines.Add($"shot from {Round(t.Position.X)},{Round(t.Position.Y)}");
         root.Projectiles.RemoveTranslateTransform += t => lines.Add($"landed at {Round(t.Position.X)},{Round(t.Position.Y)} {Tanks(root)}");
         run.Play(SoakRun.Levels[0]);
-        lines.Add("winner " + root.FinishScreen.Results[^1].WinnerName);
+        lines.Add("winner " + root.Results[^1].WinnerName);
         Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
         return lines;
     }

@@ -21,7 +21,7 @@ public sealed class PveSoakTests
             run.Play(levels[i % levels.Count]);
 
         Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
-        Assert.Equal(3, run.Root.FinishScreen.Results.Count);
+        Assert.Equal(3, run.Root.Results.Count);
         Assert.Equal(0, run.BrokenOff);
         Assert.NotEmpty(run.PlanningFrames);
     }

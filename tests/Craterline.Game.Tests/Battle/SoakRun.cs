@@ -32,7 +32,7 @@ public sealed class SoakRun : IDisposable
     {
         Mode = mode;
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, Store = store });
-        Root = GameRoot.Start(Host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = teamSize, Charges = 3, OpenFirstScreen = false, LingerMs = 200 });
+        Root = GameRoot.Start(Host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = teamSize, Charges = 3, OpenFirstScreen = false });
         Player = new AutoPlayer(Root, Host.Input, seed);
         Root.Turns.OnTurnStart += _ => OnTurnStart();
         Root.Loader.OnLobbyLoaded += CheckEmpty;
@@ -54,9 +54,9 @@ public sealed class SoakRun : IDisposable
     public IReadOnlyList<int> PlanningFrames => _planningFrames;
 
     /// <summary>PVE battles the bots won, the player's side won, and nobody won.</summary>
-    public int BotWins => Root.FinishScreen.Results.Count(r => !r.isWinner && !string.IsNullOrEmpty(r.WinnerName));
+    public int BotWins => Root.Results.Count(r => !r.isWinner && !string.IsNullOrEmpty(r.WinnerName));
 
-    public int PlayerWins => Root.FinishScreen.Results.Count(r => r.isWinner);
+    public int PlayerWins => Root.Results.Count(r => r.isWinner);
 
     /// <summary>Battles played per level, and of those the ones the bots won.</summary>
     public Dictionary<string, (int Played, int BotWins)> ByLevel { get; } = new();
@@ -80,20 +80,13 @@ public sealed class SoakRun : IDisposable
     /// <summary>Plays one battle on <paramref name="level"/> to its end and back to the lobby.</summary>
     public void Play(string level)
     {
-        var division = Root.League.Division;
-        Root.League.Division = new BattleBalanceInfo
-        {
-            levels = [level],
-            rewardMatchData = division.rewardMatchData,
-            damagableObjectsBalance = division.damagableObjectsBalance,
-            weightTeamInfos = division.weightTeamInfos,
-        };
-        var ended = Root.FinishScreen.Results.Count;
+        Root.PlayOnlyOn(level);
+        var ended = Root.Results.Count;
         var lobbies = _lobbies;
         if (Root.Loader.State == Craterline.Game.Battle.Loading.LoaderState.Lobby)
             Root.Loader.LoadBattle(Mode);
         var start = Host.Scene.Time.UnscaledTimeAsDouble;
-        while (Root.FinishScreen.Results.Count == ended)
+        while (Root.Results.Count == ended)
         {
             Host.Step();
             if (Root.Loader.State == Craterline.Game.Battle.Loading.LoaderState.Battle && _turnStarted > 0 && Host.Scene.Time.UnscaledTimeAsDouble - _turnStarted > TurnBound)
@@ -114,9 +107,9 @@ public sealed class SoakRun : IDisposable
             }
         }
 
-        if (Root.FinishScreen.Results.Count > ended)
+        if (Root.Results.Count > ended)
         {
-            var last = Root.FinishScreen.Results[^1];
+            var last = Root.Results[^1];
             var (played, botWins) = ByLevel.GetValueOrDefault(level);
             ByLevel[level] = (played + 1, botWins + (!last.isWinner && !string.IsNullOrEmpty(last.WinnerName) ? 1 : 0));
             if (string.IsNullOrEmpty(last.WinnerName))

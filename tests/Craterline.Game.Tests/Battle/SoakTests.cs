@@ -23,7 +23,7 @@ public sealed class SoakTests
             run.Play(levels[i % levels.Count]);
 
         Assert.True(run.Problems.Count == 0, string.Join("\n", run.Problems));
-        Assert.Equal(3, run.Root.FinishScreen.Results.Count);
+        Assert.Equal(3, run.Root.Results.Count);
         Assert.Equal(0, run.BrokenOff);
         Assert.NotNull(run.Baseline);
     }

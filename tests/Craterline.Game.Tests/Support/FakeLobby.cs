@@ -47,6 +47,27 @@ public sealed class FakeLobby : ICurrencyManager, ILeagueSystem, IChestRewardMan
 
     public BattleBalanceInfo GetBalancefromLeague() => Division;
 
+    public RankInfo MaxRank => default;
+
+    public int MaxCups { get; set; }
+
+    public int PlayerCups => Cups;
+
+#pragma warning disable CS0067
+    public event Action<RankInfo>? onMaxRankChanged;
+#pragma warning restore CS0067
+
+    /// <exception cref="NotSupportedException">The battle side never asks for the league itself.</exception>
+    public Craterline.Game.Lobby.Leagues.League GetCurrentLeague() => throw new NotSupportedException("the fake lobby has no ladder");
+
+    public RankInfo CurrentRank => default;
+
+    public void AddProjectileLauncher(ProjectileLauncherType type, int count)
+    {
+        Charges[type].Count = Math.Max(0, Charges[type].Count + count);
+        Calls.Add($"charges {type} {count}");
+    }
+
     public void AddChestPoint()
     {
         ChestPoints++;

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Scene;
+using Craterline.Engine.Ui;
+using Craterline.Game.BattleUi.Layout;
+using Craterline.Game.Core;
+
+namespace Craterline.Game.Lobby.Leagues.Layout;
+
+/// <summary>
+/// Lays out the league's views in the battle screen's look: a league bar (the rank icons at its ends, the fill and
+/// "cups/next" between them) and the unlocked-items pop-up with its icons.
+/// </summary>
+public static class LeagueViewsBuilder
+{
+    /// <summary>Size of a league bar, canvas units.</summary>
+    public static readonly Vector2 BarSize = new(760f, 130f);
+
+    /// <summary>Unlocked items per row of the pop-up.</summary>
+    public const int IconsPerRow = 5;
+
+    private static readonly Vector2 IconCell = new(190f, 210f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A league bar at <paramref name="position"/> of <paramref name="parent"/>, pivot in its middle.</summary>
+    public static LeagueSlider Bar(Transform parent, string name, Vector2 anchor, Vector2 position, SpriteLibrary sprites, float totalFillTime)
+    {
+        var root = UiObjects.CreateElement(parent, name, anchor, BarSize, position);
+        root.Pivot = Centre;
+        var back = UiObjects.CreateImage(root.Transform, "Background", Centre, new Vector2(BarSize.X - 80f, 96f), Vector2.Zero, Color.White, sprites.Get("ui_pill"));
+        back.RectTransform.Pivot = Centre;
+        back.RaycastTarget = false;
+        var track = UiObjects.CreateImage(root.Transform, "Track", Centre, new Vector2(BarSize.X - 300f, 50f), Vector2.Zero, HudArt.SlotCover, null);
+        track.RectTransform.Pivot = Centre;
+        track.RaycastTarget = false;
+        var fill = UiObjects.CreateImage(track.Transform, "Fill", Centre, new Vector2(BarSize.X - 308f, 42f), Vector2.Zero, HudArt.Selected, null);
+        fill.RectTransform.Pivot = Centre;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.RaycastTarget = false;
+        var cups = UiObjects.CreateText(track.Transform, "Cups", Centre, new Vector2(BarSize.X - 300f, 50f), new Vector2(0f, -1f), "0/0", 36f, HudArt.Text);
+        cups.RectTransform.Pivot = Centre;
+        cups.Alignment = TextAlignment.MiddleCenter;
+        cups.Bold = true;
+
+        var slider = root.GameObject.AddComponent<LeagueSlider>();
+        slider.sliderImage = fill;
+        slider.cupText = cups;
+        slider.leagueBg = back;
+        slider.totalFillTime = totalFillTime;
+        (slider.leftRankImg, slider.currentDevisionText) = RankEnd(root.Transform, "From Rank", new Vector2(0f, 0.5f), new Vector2(BarSize.Y / 2f, 0f));
+        (slider.rightRankImg, slider.nextDevisionText) = RankEnd(root.Transform, "To Rank", new Vector2(1f, 0.5f), new Vector2(-BarSize.Y / 2f, 0f));
+        return slider;
+    }
+
+    // A rank's league icon with its division number on a dark disc at its foot.
+    private static (Image Icon, Text Division) RankEnd(Transform parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var icon = UiObjects.CreateImage(parent, name, anchor, new Vector2(BarSize.Y), position, Color.White, null);
+        icon.RectTransform.Pivot = Centre;
+        icon.RaycastTarget = false;
+        var disc = UiObjects.CreateImage(icon.Transform, "Division Back", new Vector2(0.5f, 0f), new Vector2(54f), new Vector2(0f, 14f), HudArt.Ink, null);
+        disc.RectTransform.Pivot = Centre;
+        disc.RaycastTarget = false;
+        var text = UiObjects.CreateText(disc.Transform, "Division", Centre, new Vector2(54f), Vector2.Zero, "1", 36f, HudArt.Text);
+        text.RectTransform.Pivot = Centre;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Bold = true;
+        return (icon, text);
+    }
+
+    /// <summary>The unlocked-items pop-up over <paramref name="parent"/>, hidden; its icons go in rows of <see cref="IconsPerRow"/>.</summary>
+    public static UnlockedItemsPopUpWindow PopUp(Transform parent, SpriteLibrary sprites)
+    {
+        var window = UiObjects.CreateStretched(parent, "Unlocked Items");
+        var group = window.GameObject.AddComponent<CanvasGroup>();
+        var dim = UiObjects.CreateImage(window.Transform, "Dim", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#000000A0"), null);
+        dim.RectTransform.Pivot = Centre;
+        var box = UiObjects.CreateImage(window.Transform, "Window", Centre, new Vector2(1100f, 700f), Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
+        box.RectTransform.Pivot = Centre;
+        var title = UiObjects.CreateText(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(900f, 80f), new Vector2(0f, -70f), "NEW RANK REACHED", 56f, HudArt.Selected);
+        title.RectTransform.Pivot = Centre;
+        title.Alignment = TextAlignment.MiddleCenter;
+        title.Bold = true;
+        var hint = UiObjects.CreateText(box.Transform, "Hint", new Vector2(0.5f, 1f), new Vector2(900f, 50f), new Vector2(0f, -130f), "unlocked for you", 32f, HudArt.Text);
+        hint.RectTransform.Pivot = Centre;
+        hint.Alignment = TextAlignment.MiddleCenter;
+        var content = UiObjects.CreateElement(box.Transform, "Content", new Vector2(0.5f, 1f), new Vector2(IconCell.X * IconsPerRow, IconCell.Y * 2f), new Vector2(0f, -170f));
+        content.Pivot = new Vector2(0.5f, 1f);
+        var close = UiObjects.CreateImage(box.Transform, "Close", new Vector2(1f, 1f), new Vector2(96f), new Vector2(-30f, -30f), HudArt.Exit, sprites.Get("ui_close"));
+        close.RectTransform.Pivot = new Vector2(1f, 1f);
+        var popUp = window.GameObject.AddComponent<UnlockedItemsPopUpWindow>();
+        popUp.canvasGroup = group;
+        popUp.contentParent = content.Transform;
+        popUp.closeButton = close.GameObject.AddComponent<Button>();
+        CanvasGroupHelper.ShowCG(group, false);
+        return popUp;
+    }
+
+    /// <summary>One icon of the pop-up: each new one takes the next cell, left to right, then the next row.</summary>
+    public static ITemplate<IUnlockedItemView> Icon(SpriteLibrary sprites) => new Template<IUnlockedItemView>("Unlocked Item", root =>
+    {
+        // Icons of an earlier rise may still be on their way out within this frame.
+        var index = (root.Transform.Parent?.Children.Count(c => !c.GameObject.IsDestroying) ?? 1) - 1;
+        var rect = root.AddComponent<RectTransform>();
+        var cell = new Vector2((index % IconsPerRow * IconCell.X) - (IconCell.X * (IconsPerRow - 1) / 2f), -(index / IconsPerRow) * IconCell.Y);
+        rect.Place(new Vector2(0.5f, 1f), IconCell, cell, new Vector2(0.5f, 1f));
+        var slot = UiObjects.CreateImage(root.Transform, "Slot", new Vector2(0.5f, 1f), new Vector2(150f), new Vector2(0f, -6f), HudArt.SlotBack, sprites.Get("ui_slot"));
+        slot.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        slot.RaycastTarget = false;
+        var icon = UiObjects.CreateImage(slot.Transform, "Icon", Centre, new Vector2(120f), Vector2.Zero, Color.White, null);
+        icon.RectTransform.Pivot = Centre;
+        icon.RaycastTarget = false;
+        var name = UiObjects.CreateText(root.Transform, "Name", new Vector2(0.5f, 0f), new Vector2(IconCell.X, 44f), new Vector2(0f, 26f), "", 28f, HudArt.Text);
+        name.RectTransform.Pivot = Centre;
+        name.Alignment = TextAlignment.MiddleCenter;
+        name.Bold = true;
+        name.RichTextEnabled = false;
+        var view = root.AddComponent<UnlockedItemViewIcon>();
+        view.icon = icon;
+        view.nameText = name;
+        return view;
+    });
+}
