@@ -32,7 +32,7 @@ public sealed class RoundTripTests
                 // battle from the lobby pays coins.
                 run.Root.OpenFirstScreen();
                 Assert.Equal(BattleMode.Tutorial, run.Root.Loader.Mode);
-                run.Host.RunUntil(() => run.Root.FinishScreen.Results.Count == 1 && run.Root.Loader.State == LoaderState.Lobby, SoakRun.BattleBound);
+                run.Host.RunUntil(() => run.Root.Results.Count == 1 && run.Root.Loader.State == LoaderState.Lobby, SoakRun.BattleBound);
                 run.Play(SoakRun.Levels[0]);
 
                 var s = run.Root.Statistics;
