@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Craterline.Game.Ai;
 
 /// <summary>
-/// A planner seat whose strategy the bots do not have yet (water escape, healing allies, walking toward a far
-/// target): it never applies, and planning with it anyway finds nothing.
+/// An empty planner seat: it never applies, and planning with it anyway finds nothing. For a planner tried with
+/// some of its strategies left out.
 /// </summary>
 public sealed class AbsentStrategy : IAiStrategy
 {
@@ -21,5 +21,5 @@ public sealed class AbsentStrategy : IAiStrategy
     public Task<BehaviourResult> SelectBehaviour(VehicleBlackBox blackBox, Vector2 position, int ignoreDirection, CancellationToken token) =>
         Task.FromResult(new BehaviourResult(false));
 
-    public override string ToString() => Name + " (not built yet)";
+    public override string ToString() => Name + " (left out)";
 }

@@ -1,5 +1,6 @@
 using Craterline.Engine.Scene;
 using Craterline.Game.Ai.Fire;
+using Craterline.Game.Ai.Jump;
 using Craterline.Game.Ai.Planning;
 using Craterline.Game.Battle.Registries;
 using Craterline.Game.Battle.Turns;
@@ -10,8 +11,7 @@ namespace Craterline.Game.Ai;
 
 /// <summary>
 /// Builds the bots' one planning graph at start-up: the searches, the strategies, the executor and the planner,
-/// each created once and shared by every bot of every battle. The water-escape, heal-ally and far-target seats
-/// hold strategies that never apply until the bots learn them.
+/// each created once and shared by every bot of every battle.
 /// </summary>
 public sealed class AiContainer
 {
@@ -34,16 +34,17 @@ public sealed class AiContainer
         var limits = new BotTurnLimits();
         var projectileSelector = new AiProjectileSelector(scene.Random);
         var waterDetector = new AiWaterDetector(waterManager, scene.Log);
-        IJumpGroundSercher jumpGroundSercher = new NoJumpGroundSercher();
+        var jumpGroundSercher = new JumpGroundSercher(scene, globalGameSettings, waterDetector, Budget);
         var strikeChecker = new FireStrikeChecker(scene, globalGameSettings, projectileSelector, Budget);
+        var teleportFireChecker = new TeleportFireChecker(scene, globalGameSettings, waterDetector, Budget);
         var absoluteChecker = new AbsoluTeAsyncFireChecker(scene, globalGameSettings, projectileSelector, Budget);
         var randomFireStrategy = new RandomFireStrategy(targetSelector, absoluteChecker, scene.Log);
         var fireAbilityChecker = new FireAbilityChecker();
-        var far = new AbsentStrategy("far-target walk");
-        var water = new AbsentStrategy("water escape");
+        var far = new BotFollowTargetV2(targetSelector, strikeChecker, waterDetector, jumpGroundSercher, fireAbilityChecker, teleportFireChecker, Budget, scene);
+        var water = new BotWaterEscape(waterDetector, jumpGroundSercher, teleportFireChecker, Budget, scene);
         var near = new FocusTarget(targetSelector, fireAbilityChecker, strikeChecker, waterDetector, jumpGroundSercher, Budget, scene);
         behaviourExecutor = new BehaviourExecutor(turnBattleManager, waterDetector, scene, limits);
-        var heal = new AbsentStrategy("heal ally");
+        var heal = new HealAllyStrategy(waterDetector, targetSelector, fireAbilityChecker, strikeChecker, Budget, scene);
         botAiStrategySelector = new BotAiStrategySelector(scene, limits);
         Watchdog = new BotTurnWatchdog(scene, turnBattleManager, behaviourExecutor);
         botAiStrategySelector.Init(water, far, near, behaviourExecutor, randomFireStrategy, heal, Watchdog);

@@ -292,23 +292,29 @@ public abstract class PathWalkStrategy : IAiStrategy
         return true;
     }
 
-    /// <summary>A rocket jump from <paramref name="point"/> becomes a candidate when it lands strictly nearer the target than the path's start.</summary>
-    protected void AddJump(VehicleBlackBox blackBox, PathWalk walk, PointInfo point)
+    /// <summary>
+    /// A rocket jump from <paramref name="point"/> becomes a candidate when it lands strictly nearer the target than
+    /// the path's start. True when there was opposite ground to jump to at all, kept or not.
+    /// </summary>
+    protected bool AddJump(VehicleBlackBox blackBox, PathWalk walk, PointInfo point)
     {
         var opposite = jumpGroundSercher.FindOppositeGround(blackBox, point.point, point.normal);
         if (!opposite.success)
-            return;
+            return false;
         scene.Log.Debug("  Add Jump  ");
         if (target != null && Vector2.Distance(opposite.point, Flat(target.transform.Position)) < walk.StartTargetDistance)
         {
             var vehiclePoint = AiCalculationHelper.GetGroundVehiclePosition(point, blackBox.vehicleSetup);
             walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, opposite.aiFireInfo));
         }
+
+        return true;
     }
 
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    private static BehaviourResult Candidate(PathWalk walk, Vector2 vehiclePoint, Vector2 normal, float fuel, AiFireInfo shot) =>
+    /// <summary>A candidate standing on <paramref name="vehiclePoint"/> with the walk's directions.</summary>
+    public static BehaviourResult Candidate(PathWalk walk, Vector2 vehiclePoint, Vector2 normal, float fuel, AiFireInfo shot) =>
         new(new Vector3(vehiclePoint, 0f), new Vector3(normal, 0f), walk.poinsDirection, walk.direction, fuel, shot);
 
     private BehaviourResult Keep(BehaviourResult pick, CandidateClass candidateClass)

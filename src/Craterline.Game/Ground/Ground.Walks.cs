@@ -8,7 +8,7 @@ namespace Craterline.Game.Ground;
 // entry); a backward step goes to k + 1. Ties go to the earliest ring entry; distances are in the plane.
 public sealed partial class Ground
 {
-    /// <summary>Most steps a walk with its points takes before it is cut ("Limiter").</summary>
+    /// <summary>Most steps a walk with its points takes before it is cut there ("Limiter", a debug line: the walk is simply shorter).</summary>
     public const int PathStepLimit = 100;
 
     /// <summary>How long a drawn walk stays on the debug overlay, in seconds of game time: long enough to be seen.</summary>
@@ -65,7 +65,8 @@ public sealed partial class Ground
 
     /// <summary>
     /// The walk from ring entry <paramref name="startIndex"/> to <paramref name="endIndex"/>, with its points.
-    /// After <see cref="PathStepLimit"/> steps that have not arrived it is cut with the error "Limiter".
+    /// After <see cref="PathStepLimit"/> steps that have not arrived it ends there (logged "Limiter" at debug level:
+    /// a far top at a fine ring step reaches the limit in normal play, and the shorter walk is still a walk).
     /// With <paramref name="draw"/> each step is drawn as a red line on the debug overlay.
     /// </summary>
     public OptimalPath CreatePointPath(bool forward, int startIndex, int endIndex, bool draw = false)
@@ -84,7 +85,7 @@ public sealed partial class Ground
         {
             if (steps == PathStepLimit)
             {
-                Scene.Log.Error("Limiter");
+                Scene.Log.Debug("Limiter");
                 break;
             }
             int next = Step(forward, current, count);

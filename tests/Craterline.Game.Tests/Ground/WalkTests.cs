@@ -42,7 +42,7 @@ public sealed class WalkTests : IDisposable
     }
 
     [Fact]
-    public void A_walk_with_points_stops_after_one_hundred_steps_but_its_length_walk_goes_on()
+    public void A_walk_with_points_stops_after_one_hundred_steps_without_an_error_but_its_length_walk_goes_on()
     {
         var ground = Long();
         int size = ground.pointsListN.Count;
@@ -51,7 +51,9 @@ public sealed class WalkTests : IDisposable
         var path = ground.CreatePointPath(false, 0, 150);
 
         Assert.Equal(101, path.points.Count);
-        Assert.True(_world.Host.Log.Contains(LogLevel.Error, "Limiter"));
+        // A far top is normal play: the shorter walk is noted, not an error.
+        Assert.True(_world.Host.Log.Contains(LogLevel.Debug, "Limiter"));
+        Assert.Empty(_world.Host.Log.At(LogLevel.Error));
         Assert.True(_world.Host.Log.Contains(LogLevel.Debug, "Create Path 0  150"));
         float whole = ground.CreatePath(false, 0, 150);
         Assert.True(whole > path.length);

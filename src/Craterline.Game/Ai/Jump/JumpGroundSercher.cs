@@ -16,7 +16,7 @@ namespace Craterline.Game.Ai.Jump;
 /// ground (class RocketJump). The searches run within one call; their casts are charged to the shared work budget
 /// afterwards, so the walk that asked waits for the next frame when the frame's share is used up.
 /// </summary>
-public class JumpGroundSercher
+public class JumpGroundSercher : IJumpGroundSercher
 {
     /// <summary>How far the opposite-ground cast starts out along the normal (world units).</summary>
     public const float OppositeStartOffset = 2f;
