@@ -55,6 +55,24 @@ public sealed class AiWorkBudgetTests : IDisposable
     }
 
     [Fact]
+    public void Searches_waiting_together_take_the_next_frames_in_turn()
+    {
+        OnLoop();
+        var budget = new AiWorkBudget(host.Scene, 10);
+        host.Step();
+        Assert.True(Answer(budget.Spend(10, CancellationToken.None)));
+        var first = budget.Spend(8, CancellationToken.None);
+        var second = budget.Spend(8, CancellationToken.None);
+
+        host.Step();
+        Assert.True(first.IsCompleted);
+        Assert.False(second.IsCompleted);
+        host.Step();
+        Assert.True(Answer(second));
+        Assert.Equal(10, budget.MostInOneFrame);
+    }
+
+    [Fact]
     public void A_cancelled_search_stops_within_the_frame_without_throwing()
     {
         OnLoop();

@@ -13,10 +13,10 @@ namespace Craterline.Game.Ai.Planning;
 public sealed class AiWorkBudget
 {
     /// <summary>
-    /// Units per frame: about 2 ms of casts on the benchmark machine (0.36 µs each), half the 4 ms a frame may give
-    /// the bots, so slower machines keep headroom.
+    /// Units per frame: on the busiest shipped levels a unit of planning costs 0.6–0.8 µs with its flight maths (the
+    /// planning benchmark), so this is about 2.4 ms, well inside the 4 ms a frame may give the bots.
     /// </summary>
-    public const int DefaultUnitsPerFrame = 5000;
+    public const int DefaultUnitsPerFrame = 3000;
 
     private readonly GameScene scene;
     private long frame = -1;
@@ -84,9 +84,14 @@ public sealed class AiWorkBudget
 
     private async ValueTask<bool> WaitThenSpend(int units, CancellationToken token)
     {
-        if (!await NextFrame(token))
-            return false;
-        Roll();
+        // Another search that waited too may have used the new frame first: wait again until the units fit.
+        do
+        {
+            if (!await NextFrame(token))
+                return false;
+            Roll();
+        }
+        while (spent > 0 && spent + units > UnitsPerFrame);
         Charge(units);
         return true;
     }

@@ -3,7 +3,7 @@ namespace Craterline.Game.Ai.Planning;
 /// <summary>What the bots' planning work costs in budget units (<see cref="AiWorkBudget"/>); measured by the planning benchmark.</summary>
 public static class AiWorkCost
 {
-    /// <summary>One ray or circle cast against the level: about 0.36 µs for a short probe over static ground (cast benchmark).</summary>
+    /// <summary>One ray or circle cast against the level: 0.36 µs for a short probe over level ground (cast benchmark), 0.6–0.8 µs with a flight sample's maths.</summary>
     public const int Cast = 1;
 
     /// <summary>One cast that collects every hit along the line (a clear-line test).</summary>
