@@ -106,7 +106,7 @@ public static class Program
             var root = GameRoot.Start(host.Scene, data, sprites, new GameRootOptions
             {
                 Charges = options.Charges,
-                TeamSize = options.TeamSize ?? GameRootOptions.DefaultTeamSize,
+                TeamSize = options.TeamSize,
                 FirstScreen = options.FirstScreen,
             });
             if (script != null)

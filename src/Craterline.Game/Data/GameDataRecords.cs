@@ -10,6 +10,7 @@ using Craterline.Game.Ground;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Lobby;
 using Craterline.Game.Lobby.Leagues;
+using Craterline.Game.Lobby.Cards;
 using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Launchers;
 using Craterline.Game.Weapons.Effects;
@@ -84,6 +85,9 @@ public static class GameDataRecords
     /// <summary>The barrel templates, one per destructible object kind, and their fans' colours.</summary>
     public const string BarrelsFile = "data/barrels.json";
 
+    /// <summary>The upgrade cards: the team-size card and the stat cards, in shop order.</summary>
+    public const string CardsFile = "data/cards.json";
+
     /// <summary>The battle levels and tutorial levels, one file each.</summary>
     public const string LevelsFolder = "levels";
 
@@ -120,7 +124,9 @@ public static class GameDataRecords
         .Rule(LevelRules.CheckBalanceLevels)
         .File<BarrelsData>(BarrelsFile, BarrelRules.Check)
         .Rule(BarrelRules.CheckAgainstBattle)
-        .Rule(LeagueRules.CheckAgainstOthers);
+        .Rule(LeagueRules.CheckAgainstOthers)
+        .File<CardFabricData>(CardsFile, CardRules.Check)
+        .Rule(CardRules.CheckAgainstData);
 
     /// <summary>Reads and checks the designer data in <paramref name="contentRoot"/> (the content folder next to the build when null).</summary>
     /// <exception cref="DesignerDataException">Anything is wrong; the exception lists every problem.</exception>

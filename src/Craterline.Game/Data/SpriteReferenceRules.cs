@@ -2,6 +2,7 @@ using Craterline.Engine.Rendering;
 using Craterline.Game.Battle.Barrels;
 using Craterline.Game.Ground;
 using Craterline.Game.Lobby.Leagues;
+using Craterline.Game.Lobby.Cards;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons.Canon;
 using Craterline.Game.Weapons.Launchers;
@@ -15,7 +16,7 @@ public static class SpriteReferenceRules
     /// <summary>The sprites' folder under the content folder.</summary>
     public const string SpritesFolder = "sprites";
 
-    /// <summary>Checks each sprite reference against <paramref name="sprites"/>: launcher icons, props, projectiles, barrels, tank looks, the aim arrow.</summary>
+    /// <summary>Checks each sprite reference against <paramref name="sprites"/>: launcher icons, props, projectiles, barrels, tank looks, card icons, the aim arrow.</summary>
     public static void Check(DesignerData data, DataCheck check, SpriteLibrary sprites)
     {
         void Named(string file, string field, string? name)
@@ -66,6 +67,13 @@ public static class SpriteReferenceRules
                 foreach (var (kind, sprite) in league.leagueVisual ?? [])
                     Named(file, $"leagues[{i}].leagueVisual.{kind}", sprite);
             }
+        }
+        if (data.TryGet<CardFabricData>(out var cards))
+        {
+            var file = DesignerDataLoader.Shown(GameDataRecords.CardsFile);
+            Named(file, "teamSizeCardData.icon", cards.teamSizeCardData?.icon);
+            for (var i = 0; i < (cards.statsCardData?.Count ?? 0); i++)
+                Named(file, $"statsCardData[{i}].icon", cards.statsCardData![i]?.icon);
         }
         if (data.TryGet<CanonSetup>(out var canon))
             Named(DesignerDataLoader.Shown(GameDataRecords.CanonFile), "arrowSprite", canon.arrowSprite);

@@ -106,7 +106,10 @@ public sealed class SavePipeline
             _ = new AmmoInventorySaveCreator(AmmoInventorySerializer, AmmoInventoryController, sources.LauncherCharges);
         else
             KeepLoaded(AmmoInventorySerializer, AmmoInventoryController, AmmoInventory);
-        KeepLoaded(CardInventorySerializer, CardInventoryController, CardInventory);
+        if (sources.Cards != null)
+            _ = new CardInventorySaveCreator(CardInventorySerializer, CardInventoryController, sources.Cards);
+        else
+            KeepLoaded(CardInventorySerializer, CardInventoryController, CardInventory);
         KeepLoaded(SkinInventorySerializer, SkinInventoryController, SkinInventory);
         KeepLoaded(SkinInventorySerializer, ColorInventoryController, ColorInventory);
         if (sources.Wallet != null)

@@ -11,6 +11,8 @@ public sealed class SaveSources
 {
     public ILauncherInventory? LauncherCharges { get; init; }
 
+    public ICardManager? Cards { get; init; }
+
     public ICurrencyManager? Wallet { get; init; }
 
     /// <summary>Saved together with <see cref="Nickname"/>; both or neither.</summary>

@@ -26,6 +26,7 @@ using Craterline.Game.Data;
 using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
 using Craterline.Game.Lobby.Audio;
+using Craterline.Game.Lobby.Cards;
 using Craterline.Game.Lobby.Layout;
 using Craterline.Game.Lobby.Leagues;
 using Craterline.Game.Lobby.Leagues.Layout;
@@ -67,6 +68,8 @@ public sealed class GameRoot
     public BattleFlowScreen Flow { get; private set; } = null!;
     public UiMainMenuRoot Menu { get; private set; } = null!;
     public MenuAudioManager MenuAudio { get; private set; } = null!;
+    public Transform CardViewParent { get; private set; } = null!;
+    public UiCardFabric UiCardFabric { get; private set; } = null!;
 
     // Lobby half.
     public IAnalyticManager Analytics { get; private set; } = null!;
@@ -85,6 +88,12 @@ public sealed class GameRoot
 
     /// <summary>The charges battles start from and write back to: <see cref="LauncherCharges"/>, or a copy under <c>--charges</c>.</summary>
     public MemoryLauncherInventory BattleCharges { get; private set; } = null!;
+    public PlayerTeamSizeHolder TeamSizeHolder { get; private set; } = null!;
+    public PlayerStatManager PlayerStats { get; private set; } = null!;
+    public CardFabric CardFabric { get; private set; } = null!;
+    public CardManager Cards { get; private set; } = null!;
+    public CardPurchaser CardPurchaser { get; private set; } = null!;
+    public CardPresenter CardShop { get; private set; } = null!;
     public MemoryChestRewardManager Chests { get; private set; } = null!;
     public PlayerStatisticManager Statistics { get; private set; } = null!;
     public BotNameSelector Names { get; private set; } = null!;
@@ -153,6 +162,7 @@ public sealed class GameRoot
         var lobby = Menu.MainMenuView.Transform;
         LobbyLeagueBar = LeagueViewsBuilder.Bar(lobby, "League Bar", new Vector2(0.5f, 1f), new Vector2(0f, -110f), sprites, fillTime);
         UnlockedItemsWindow = LeagueViewsBuilder.PopUp(lobby, sprites);
+        (CardViewParent, UiCardFabric) = UpgradePanelBuilder.Build(Menu, sprites);
     }
 
     private void CreateLobby()
@@ -180,6 +190,7 @@ public sealed class GameRoot
             BattleCharges = new MemoryLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
             BattleCharges.SetAll(charges);
         }
+        CreateCards(data);
         Chests = new MemoryChestRewardManager();
         var saved = Saves.PlayerStatistic.Data;
         Statistics = new PlayerStatisticManager(saved.playersWin, saved.playersLose, saved.matchesPlayed, saved.playersKills);
@@ -187,6 +198,23 @@ public sealed class GameRoot
         Names.names = data.Get<BotNamesData>().names.ToList();
         Names.Init(saved.playerNickname);
         sdk.Init(Statistics);
+    }
+
+    // Step 9 of the lobby half: the team size and the player's stats, raised by the saved cards as they are restored.
+    private void CreateCards(DesignerData data)
+    {
+        TeamSizeHolder = new PlayerTeamSizeHolder();
+        PlayerStats = new PlayerStatManager(data.Get<DefaultVehicleStat>());
+        var records = data.Get<CardFabricData>();
+        CardFabric = Scene.CreateObject("Card Fabric").AddComponent<CardFabric>();
+        CardFabric.statsCardData = records.statsCardData;
+        CardFabric.teamSizeCardData = records.teamSizeCardData;
+        CardFabric.sprites = _sprites;
+        CardFabric.Init(PlayerStats, TeamSizeHolder);
+        var cards = CardFabric.CreateStatsCategory();
+        Cards = new CardManager(cards, Saves.CardInventory.Data.Data);
+        CardPurchaser = new CardPurchaser(Wallet, Cards);
+        CardShop = new CardPresenter(CardPurchaser, Wallet, UiCardFabric, cards, CardViewParent);
     }
 
     private void CreateBattle()
@@ -213,13 +241,15 @@ public sealed class GameRoot
         // The battle reset, the match data and the reckonings.
         Reset = new BattleResetManager(Projectiles, Vehicles, Battle.Strategies, Turns, Battle.ControlPresenter, Teams, WeaponHudModel, Damage, Launchers, scene.Log);
         var balance = new BattleBalanceManager(LeagueSystem, Divisions(data), Tutorial(data), Statistics, scene.Log);
-        var cards = new MemoryCardManager();
+        var botCards = new BotCardManager(CardFabric, scene.Random, scene.Log);
         var defaults = data.Get<DefaultVehicleStat>();
         var matchData = scene.CreateObject("MatchData").AddComponent<MatchBattleDataManager>();
         matchData.levelTemplates = name => LevelTemplates.Get(name);
         matchData.botDataPreference = data.Get<BotDataPreference>();
         matchData.botAiDifficultSetups = data.Get<BotAiDifficultSetups>().setups;
-        matchData.Init(balance, BattleCharges, visuals, Names, new PlayerTeamSizeHolder { PlayerTeamSize = Options.TeamSize }, new StatController(defaults.vehicleDefaultStat), cards, defaults, cards);
+        // A development team size plays in this run's battles only; the card's holder, and so the save, never see it.
+        var teamSize = Options.TeamSize is { } size ? new PlayerTeamSizeHolder { PlayerTeamSize = size } : TeamSizeHolder;
+        matchData.Init(balance, BattleCharges, visuals, Names, teamSize, PlayerStats, botCards, defaults, Cards);
         var kills = new MatchKillTally(Vehicles, Statistics);
         var pveResults = new BattleResultManager(Statistics, kills, Wallet, LeagueSystem, Chests);
         var preparing = new PreparingBattleManager(Menu.PrepareBattleCanvas, Menu.BattleCanvas, Camera, scene);
@@ -243,7 +273,7 @@ public sealed class GameRoot
         MenuAudio.Init(Loader, Loader);
 
         // Last: every model exists, so saving can start.
-        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem });
+        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Cards = Cards, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem });
         // Arriving back in the lobby after a battle (the payout is made by then) is saved too.
         Loader.StartLoadToLobby += () => _cameFromBattle = true;
         Loader.OnLobbyLoaded += SaveAfterBattle;

@@ -3,11 +3,8 @@ namespace Craterline.Game.Root;
 /// <summary>How the game starts.</summary>
 public sealed class GameRootOptions
 {
-    /// <summary>Tanks per side unless told otherwise.</summary>
-    public const int DefaultTeamSize = 2;
-
-    /// <summary>Tanks per side (the team-size card's level + 1; a first start has 1).</summary>
-    public int TeamSize { get; init; } = DefaultTeamSize;
+    /// <summary>When set, the player's side fields this many tanks in this run's battles instead of the team-size card's level + 1 (a development aid; never saved).</summary>
+    public int? TeamSize { get; init; }
 
     /// <summary>When set, every launcher starts with this many charges instead of a first start's (a development aid).</summary>
     public int? Charges { get; init; }

@@ -1,6 +1,7 @@
 using Craterline.Game.Battle.Match;
 using Craterline.Game.Core;
 using Craterline.Game.Lobby;
+using Craterline.Game.Lobby.Cards;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Launchers;
@@ -75,6 +76,10 @@ public sealed class FakeLobby : ICurrencyManager, ILeagueSystem, IChestRewardMan
     }
 
     public int GetAllCardsLevel() => CardsLevel;
+
+    public IReadOnlyDictionary<CardType, ICard> CardCollection { get; } = new Dictionary<CardType, ICard>();
+
+    public ICard GetCard(CardType type) => CardCollection[type];
 
     public IReadOnlyDictionary<ProjectileLauncherType, ProjectileViewData> Inventory => Charges;
 
