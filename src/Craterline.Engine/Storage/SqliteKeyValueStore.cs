@@ -85,7 +85,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode == SqliteReadOnly)
         {
-            // A read-only log or index (left by an earlier run), or a medium that refuses writes.
+            // A medium that refuses writes behind writable-looking files, or a file made read-only since the check above.
             var names = SaveFiles.ReadOnly(path);
             throw new IOException(names.Count > 0
                 ? SaveFiles.ReadOnlyReason(names)
