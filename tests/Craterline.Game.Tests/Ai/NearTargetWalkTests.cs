@@ -119,6 +119,26 @@ public sealed class NearTargetWalkTests : IDisposable
         Assert.Equal(2 * PathWalk.HitLimit, _shots.Calls);
     }
 
+    [Fact]
+    public void A_cancelled_planning_stops_within_one_frame_with_what_it_has()
+    {
+        var box = Setup();
+        // Each walked point takes a whole frame's share: the walk runs over many frames.
+        var budget = new AiWorkBudget(_rig.Scene, unitsPerFrame: AiWorkCost.WalkPoint);
+        _near = new FocusTarget(_rig.Factory.Targets, _reach, _shots, _rig.Water, new NoJumpGroundSercher(), budget, _rig.Scene);
+        using var cancel = new CancellationTokenSource();
+        Assert.True(_near.CheckState(box, Vector2.Zero));
+
+        var plan = _near.SelectBehaviour(box, Vector2.Zero, 0, cancel.Token);
+        _rig.Factory.World.Host.Step(10);
+        Assert.False(plan.IsCompleted);
+        cancel.Cancel();
+        _rig.Factory.World.Host.Step(1);
+
+        Assert.True(plan.IsCompletedSuccessfully);
+        Assert.False(Finish(plan).Success);
+    }
+
     private sealed class ScriptedShots : IAiFireChecker
     {
         public AiFireInfo Answer { get; set; }
