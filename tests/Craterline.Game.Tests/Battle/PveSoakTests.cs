@@ -63,9 +63,10 @@ public sealed class PveSoakTests
         Console.WriteLine(Summary(battles, botWins, playerWins, draws, brokenOff, longest, frames, worstUnits));
         foreach (var (level, (played, wins)) in byLevel.OrderBy(l => l.Key, StringComparer.Ordinal))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {level}: bots won {wins} of {played} ({100.0 * wins / Math.Max(1, played):0}%)"));
-        // Battles left at the bound are counted, not failed: until the bots can walk toward or jump to a far
-        // target, sides on islands out of each other's reach (Floaters above all) cannot finish each other.
+        // Until the bots can walk toward or jump to a far target, sides on islands out of each other's reach
+        // (Floaters above all) may not finish each other: a few battles are left at the bound, as in the PVP soak.
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(brokenOff <= SoakTests.MostLeftAtBound * battles, $"{brokenOff} of {battles} battles were left at the bound");
     }
 
     /// <summary>The soak's one-line result: win rate, turn bound and the plans' hand-over frames.</summary>
