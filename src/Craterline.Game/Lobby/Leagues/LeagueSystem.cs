@@ -36,6 +36,11 @@ public sealed class LeagueSystem : Component, ILeagueSystem
                 MaxCups = Math.Max(MaxCups, value);
                 onCupsChanged?.Invoke(value);
             }
+            else
+            {
+                // A set that changes nothing is a change from the count to itself, so the bar replays no older change.
+                LastCups = value;
+            }
             OnCupsChange();
         }
     }
@@ -49,7 +54,7 @@ public sealed class LeagueSystem : Component, ILeagueSystem
     /// <summary>The rank before the last change of cups.</summary>
     public RankInfo LastRank { get; private set; }
 
-    /// <summary>The cups before the last change.</summary>
+    /// <summary>The cups before the last change (the cups themselves after a set that changed nothing).</summary>
     public int LastCups { get; private set; }
 
     public int MaxCups { get; set; }
