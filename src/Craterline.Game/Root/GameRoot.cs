@@ -383,6 +383,21 @@ public sealed class GameRoot
         return (Bots.botAiStrategySelector, Bots.behaviourExecutor);
     }
 
+    /// <summary>A battle manager to start by hand with <see cref="StartBattle"/>; nothing sets it.</summary>
+    public IBattleManager? battleManager;
+
+    /// <summary>A development aid nothing calls: builds a battle on <see cref="battleManager"/>, when one was set.</summary>
+    public void StartBattle()
+    {
+        if (battleManager == null)
+        {
+            Scene.Log.Warning("no battle manager was set to start a battle on");
+            return;
+        }
+
+        battleManager.CreateBattle();
+    }
+
     /// <summary>The first screen: as the options ask, else the tutorial battle before any match was played and the lobby after.</summary>
     public void OpenFirstScreen()
     {

@@ -78,6 +78,16 @@ public class MainMenuTests
         Assert.Equal("Ivo", field.Value);
     }
 
+    [Fact]
+    public void A_name_that_looks_like_markup_shows_in_the_field_as_written()
+    {
+        using var lobby = new LobbyFixture();
+
+        lobby.Names.PlayerName.Value = "<size=300>Bo";
+
+        Assert.Equal("<size=300>Bo", lobby.Menu.namePanel.inputField.TextComponent!.Parsed.Visible);
+    }
+
     private static void Press(LobbyFixture lobby, Key key)
     {
         lobby.Host.Input.KeyDown(key);
