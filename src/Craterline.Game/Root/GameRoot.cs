@@ -27,6 +27,7 @@ using Craterline.Game.Ground;
 using Craterline.Game.Lobby;
 using Craterline.Game.Lobby.Audio;
 using Craterline.Game.Lobby.Cards;
+using Craterline.Game.Lobby.Launchers;
 using Craterline.Game.Lobby.Layout;
 using Craterline.Game.Lobby.Leagues;
 using Craterline.Game.Lobby.Leagues.Layout;
@@ -68,6 +69,8 @@ public sealed class GameRoot
     public BattleFlowScreen Flow { get; private set; } = null!;
     public UiMainMenuRoot Menu { get; private set; } = null!;
     public MenuAudioManager MenuAudio { get; private set; } = null!;
+    public ITemplate<UiLauncherView> UiAmmoView { get; private set; } = null!;
+    public Transform AmmoViewParent { get; private set; } = null!;
     public Transform CardViewParent { get; private set; } = null!;
     public UiCardFabric UiCardFabric { get; private set; } = null!;
 
@@ -81,13 +84,15 @@ public sealed class GameRoot
     public LeagueSystem LeagueSystem => League.leagueSystem;
 
     /// <summary>Marks the launchers the highest rank unlocks and gives a free charge for each one a rise unlocks.</summary>
+    public AmmoInventoryPurchaser LauncherPurchaser { get; private set; } = null!;
     public AmmoInventoryUnlocker LauncherUnlocker { get; private set; } = null!;
+    public InventoryCommonLauncherPresenter LauncherShop { get; private set; } = null!;
 
     /// <summary>The player's saved charges.</summary>
-    public MemoryLauncherInventory LauncherCharges { get; private set; } = null!;
+    public CommonLauncherInventory LauncherCharges { get; private set; } = null!;
 
     /// <summary>The charges battles start from and write back to: <see cref="LauncherCharges"/>, or a copy under <c>--charges</c>.</summary>
-    public MemoryLauncherInventory BattleCharges { get; private set; } = null!;
+    public CommonLauncherInventory BattleCharges { get; private set; } = null!;
     public PlayerTeamSizeHolder TeamSizeHolder { get; private set; } = null!;
     public PlayerStatManager PlayerStats { get; private set; } = null!;
     public CardFabric CardFabric { get; private set; } = null!;
@@ -162,6 +167,7 @@ public sealed class GameRoot
         var lobby = Menu.MainMenuView.Transform;
         LobbyLeagueBar = LeagueViewsBuilder.Bar(lobby, "League Bar", new Vector2(0.5f, 1f), new Vector2(0f, -110f), sprites, fillTime);
         UnlockedItemsWindow = LeagueViewsBuilder.PopUp(lobby, sprites);
+        (UiAmmoView, AmmoViewParent) = LauncherShopBuilder.Build(Menu, sprites);
         (CardViewParent, UiCardFabric) = UpgradePanelBuilder.Build(Menu, sprites);
     }
 
@@ -182,12 +188,14 @@ public sealed class GameRoot
         _ = new CurrencyPresenter(Menu.currencyPanel, Wallet);
         League = CreateLeague(data);
         var launchers = data.Get<ProjectileLauncherInfos>();
-        LauncherCharges = BattleCharges = new MemoryLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
+        LauncherCharges = BattleCharges = new CommonLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
+        LauncherPurchaser = new AmmoInventoryPurchaser(LauncherCharges, Wallet);
         LauncherUnlocker = new AmmoInventoryUnlocker(League.leagueUnlockManager, LauncherCharges);
+        LauncherShop = new InventoryCommonLauncherPresenter(LauncherCharges, LauncherPurchaser, Wallet, LauncherUnlocker, UiAmmoView, AmmoViewParent, League.leagueVisualManager);
         if (Options.Charges is { } charges)
         {
             // A development aid: the battles get their own copy, so the saved charges never see it.
-            BattleCharges = new MemoryLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
+            BattleCharges = new CommonLauncherInventory(launchers, Saves.AmmoInventory.Data.ProjectileSaveDatas);
             BattleCharges.SetAll(charges);
         }
         CreateCards(data);

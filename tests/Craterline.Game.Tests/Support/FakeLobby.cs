@@ -63,6 +63,20 @@ public sealed class FakeLobby : ICurrencyManager, ILeagueSystem, IChestRewardMan
 
     public RankInfo CurrentRank => default;
 
+#pragma warning disable CS0067
+    public event Action<ProjectileViewData>? OnProjectileLauncherCountChangedEv;
+#pragma warning restore CS0067
+
+    public bool IsProjectileUnlock(ProjectileLauncherType type) => Charges[type].IsUnlockedByLeague;
+
+    public int GetProjectilePrice(ProjectileLauncherType type) => Charges[type].Price;
+
+    public ProjectileLauncherInfo GetProjectileLauncherInfo(ProjectileLauncherType type) => Charges[type].info;
+
+    public void AddProjectileLauncheronPurchase(ProjectileLauncherType type, int count) => AddProjectileLauncher(type, count);
+
+    public void SetProjectileLauncherCount(ProjectileViewData launcherData, int count) => launcherData.Count = count;
+
     public void AddProjectileLauncher(ProjectileLauncherType type, int count)
     {
         Charges[type].Count = Math.Max(0, Charges[type].Count + count);

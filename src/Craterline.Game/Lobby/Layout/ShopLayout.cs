@@ -98,11 +98,11 @@ public static class ShopLayout
         return image;
     }
 
-    /// <summary>A price: a coin and its amount, centred in <paramref name="parent"/>.</summary>
-    public static Text Price(Transform parent, SpriteLibrary sprites, float width)
+    /// <summary>A price row <paramref name="width"/> wide: a coin and its amount, centred at <paramref name="position"/> from <paramref name="anchor"/>.</summary>
+    public static Text Price(Transform parent, SpriteLibrary sprites, float width, Vector2 anchor, Vector2 position)
     {
-        Cover(parent, "Coin", Centre, new Vector2(40f), new Vector2(-(width / 2f) + 40f, 0f), HudArt.Selected, sprites.Get("disc"));
-        var text = Label(parent, "Price", Centre, new Vector2(width - 90f, 50f), new Vector2(25f, 0f), "0", 36f, HudArt.Text);
+        Cover(parent, "Coin", anchor, new Vector2(40f), position + new Vector2(-(width / 2f) + 40f, 0f), HudArt.Selected, sprites.Get("disc"));
+        var text = Label(parent, "Price", anchor, new Vector2(width - 90f, 50f), position + new Vector2(25f, 0f), "0", 36f, HudArt.Text);
         text.Bold = true;
         return text;
     }

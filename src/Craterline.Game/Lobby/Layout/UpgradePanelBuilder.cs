@@ -76,7 +76,7 @@ public static class UpgradePanelBuilder
         view.noMoneyCg = Group(buy.Transform, "No Money", Centre, new Vector2(220f, 76f), Vector2.Zero);
         Cover(view.noMoneyCg.Transform, "Cover", Centre, new Vector2(220f, 76f), Vector2.Zero, HudArt.SlotFade, pill);
         // The price sits above its cover, so the red amount stays readable.
-        view.price = Price(buy.Transform, sprites, 220f);
+        view.price = Price(buy.Transform, sprites, 220f, Centre, Vector2.Zero);
         view.MaxLabel = Group(root.Transform, "Max", bottom, new Vector2(220f, 76f), new Vector2(0f, 58f));
         Cover(view.MaxLabel.Transform, "Back", Centre, new Vector2(220f, 76f), Vector2.Zero, HudArt.Selected, pill);
         Label(view.MaxLabel.Transform, "Text", Centre, new Vector2(220f, 60f), Vector2.Zero, "MAX", 40f, HudArt.Ink).Bold = true;

@@ -1,5 +1,6 @@
 using Craterline.Engine.Ui;
 using Craterline.Game.Lobby;
+using Craterline.Game.Lobby.Launchers;
 using Craterline.Game.Lobby.Leagues;
 using Craterline.Game.Lobby.Leagues.Layout;
 using Craterline.Game.Persistence.Records;
@@ -37,7 +38,7 @@ public sealed class UnlockTests
             Window.Init();
             Unlocks = new LeagueUnlockManager(Ladder.System);
             Items = new UnlockedItemsPresenter(Ladder.Host.Scene, Window, LeagueViewsBuilder.Icon(HudFixture.Sprites), Unlocks, HudFixture.Sprites);
-            Inventory = new MemoryLauncherInventory(Launchers, charges ?? []);
+            Inventory = new CommonLauncherInventory(Launchers, charges ?? []);
             Unlocker = new AmmoInventoryUnlocker(Unlocks, Inventory);
             Unlocker.OnUlockProjectile += entry => Reported.Add(entry.Name);
         }
@@ -50,7 +51,7 @@ public sealed class UnlockTests
 
         public UnlockedItemsPresenter Items { get; }
 
-        public MemoryLauncherInventory Inventory { get; }
+        public CommonLauncherInventory Inventory { get; }
 
         public AmmoInventoryUnlocker Unlocker { get; }
 
@@ -109,7 +110,7 @@ public sealed class UnlockTests
         // The rank was lost but the highest cups (25, rank 0, 2) were kept, with the frag's free charge.
         using var restarted = new LeagueLadder(LeagueLadder.Tens, cups: 5, maxCups: 25);
         var unlocks = new LeagueUnlockManager(restarted.System);
-        var inventory = new MemoryLauncherInventory(Launchers, [new ProjectileSaveData { ProjectileType = ProjectileLauncherType.FragGranadeLauncher, Count = 1 }]);
+        var inventory = new CommonLauncherInventory(Launchers, [new ProjectileSaveData { ProjectileType = ProjectileLauncherType.FragGranadeLauncher, Count = 1 }]);
         _ = new AmmoInventoryUnlocker(unlocks, inventory);
 
         restarted.System.AddCups(20);
