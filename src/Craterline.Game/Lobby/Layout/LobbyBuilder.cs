@@ -136,7 +136,7 @@ public static class LobbyBuilder
         var back = UiObjects.CreateImage(parent, "Coin Counter", TopLeft, new Vector2(320f, 90f), new Vector2(30f, -200f), HudArt.PanelBack, sprites.Get("ui_pill"));
         back.RectTransform.Pivot = TopLeft;
         var group = back.GameObject.AddComponent<CanvasGroup>();
-        var coin = UiObjects.CreateImage(back.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(50f, 0f), HudArt.Selected, sprites.Get("disc"));
+        var coin = UiObjects.CreateImage(back.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(58f), new Vector2(52f, 0f), HudArt.Selected, sprites.Get("ui_coin"));
         coin.RectTransform.Pivot = Centre;
         coin.RaycastTarget = false;
         var text = Label(back.Transform, "Coins", new Vector2(0f, 0.5f), new Vector2(220f, 70f), new Vector2(96f, 0f), "0", 44f, HudArt.Text, new Vector2(0f, 0.5f), TextAlignment.MiddleLeft, bold: true);
