@@ -158,6 +158,19 @@ public class ShotSearchTests
     }
 
     [Fact]
+    public void A_heal_search_names_the_heal_launcher_at_its_own_projectiles_speed()
+    {
+        using var rig = new ShotRig();
+        var bot = rig.Bot(-12f, new BotAiDifficultSetup { extraWeaponChance = 100f });
+        var ally = rig.Target(0f);
+        var (heal, _) = rig.Run(() => rig.Strike.CheckFire(bot, ShotRig.CannonPoint(bot), ally, true, CancellationToken.None));
+
+        Assert.True(heal.sucess);
+        Assert.Equal(ProjectileLauncherType.HealLauncher, heal.launcherType);
+        Assert.Equal(HitMode.Hit, heal.hitMode);
+    }
+
+    [Fact]
     public void A_launcher_that_cannot_reach_the_launch_speed_gives_way_to_the_plain_rocket()
     {
         using var rig = new ShotRig();
