@@ -150,6 +150,8 @@ public sealed class GameRoot
         root.BuildViews();
         root.CreateLobby();
         root.CreateBattle();
+        // The battle half adds its own views to the battle screen; the finish screens stay over them.
+        FinishScreenBuilder.BringToFront(root.VictoryPanel, root.ResultPanel);
         if (root.Options.OpenFirstScreen)
             root.OpenFirstScreen();
         return root;
@@ -163,7 +165,7 @@ public sealed class GameRoot
         Menu = LobbyBuilder.Build(Scene, sprites, Hud, Flow.Preparing, Flow.Banner, Flow.Fader);
         MenuAudio = MenuAudioManager.Create(Scene);
         var fillTime = _data.Get<LeaguesData>().totalFillTime;
-        (VictoryPanel, ResultPanel) = FinishScreenBuilder.Build(Scene, sprites, fillTime);
+        (VictoryPanel, ResultPanel) = FinishScreenBuilder.Build(Hud.Canvas.Transform, sprites, fillTime);
         var lobby = Menu.MainMenuView.Transform;
         LobbyLeagueBar = LeagueViewsBuilder.Bar(lobby, "League Bar", new Vector2(0.5f, 1f), new Vector2(0f, -110f), sprites, fillTime);
         UnlockedItemsWindow = LeagueViewsBuilder.PopUp(lobby, sprites);

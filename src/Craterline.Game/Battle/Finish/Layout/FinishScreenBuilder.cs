@@ -11,12 +11,10 @@ namespace Craterline.Game.Battle.Finish.Layout;
 /// <summary>
 /// Lays out the finish screens for the battle screen's 1920×1080 reference, in its colours: the winner banner as a
 /// strip across the screen like the start banner, and the result window with its figures, the league bar and Continue.
+/// They are built on the battle screen, so they leave with it when the lobby shows.
 /// </summary>
 public static class FinishScreenBuilder
 {
-    /// <summary>Draw order of the finish screens: over the battle flow's banners, under the load fade.</summary>
-    public const int SortOrder = 60;
-
     /// <summary>The cups figure's colours: a gain and a loss.</summary>
     public static readonly Color CupPositive = Color.ParseHex("#4CE06A");
     public static readonly Color CupNegative = HudArt.CountNegative;
@@ -24,13 +22,20 @@ public static class FinishScreenBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Invisible = Color.ParseHex("#00000000");
 
-    public static (UiVictoryPanel Victory, UiMatchResultPanel Result) Build(GameScene scene, SpriteLibrary sprites, float totalFillTime)
+    /// <summary>Builds both panels, hidden, over the battle screen's canvas <paramref name="battleCanvas"/>.</summary>
+    /// <exception cref="KeyNotFoundException">A sprite the panels need is missing from <paramref name="sprites"/>.</exception>
+    public static (UiVictoryPanel Victory, UiMatchResultPanel Result) Build(Transform battleCanvas, SpriteLibrary sprites, float totalFillTime)
     {
-        var canvas = UiObjects.CreateCanvas(scene, "Finish Screens", SortOrder);
-        canvas.GameObject.AddComponent<CanvasExpandFit>();
-        var result = BuildResultPanel(canvas.Transform, sprites, totalFillTime);
-        var victory = BuildVictoryPanel(canvas.Transform);
+        var result = BuildResultPanel(battleCanvas, sprites, totalFillTime);
+        var victory = BuildVictoryPanel(battleCanvas);
         return (victory, result);
+    }
+
+    /// <summary>Puts both panels over everything else on the battle screen (call once the screen is complete).</summary>
+    public static void BringToFront(UiVictoryPanel victory, UiMatchResultPanel result)
+    {
+        result.Transform.SetAsLastSibling();
+        victory.Transform.SetAsLastSibling();
     }
 
     private static UiVictoryPanel BuildVictoryPanel(Transform parent)
