@@ -29,6 +29,8 @@ public class DesktopOptionsTests
     [InlineData("tutorial", FirstScreen.Tutorial)]
     [InlineData("pve", FirstScreen.PVE)]
     [InlineData("pvp", FirstScreen.PVP)]
+    [InlineData("upgrades", FirstScreen.Upgrades)]
+    [InlineData("launchers", FirstScreen.Launchers)]
     public void A_first_screen_is_named_on_the_command_line(string name, FirstScreen screen) =>
         Assert.Equal(screen, DesktopOptions.Parse(["--first-screen", name]).FirstScreen);
 

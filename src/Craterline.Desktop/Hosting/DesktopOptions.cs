@@ -19,6 +19,8 @@ public sealed record DesktopOptions
         ["tutorial"] = Game.Root.FirstScreen.Tutorial,
         ["pve"] = Game.Root.FirstScreen.PVE,
         ["pvp"] = Game.Root.FirstScreen.PVP,
+        ["upgrades"] = Game.Root.FirstScreen.Upgrades,
+        ["launchers"] = Game.Root.FirstScreen.Launchers,
     };
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>

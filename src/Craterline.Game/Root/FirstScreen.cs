@@ -14,4 +14,10 @@ public enum FirstScreen
 
     /// <summary>A battle of two player sides on this device.</summary>
     PVP,
+
+    /// <summary>The lobby with its upgrade panel open.</summary>
+    Upgrades,
+
+    /// <summary>The lobby with its launcher shop open.</summary>
+    Launchers,
 }

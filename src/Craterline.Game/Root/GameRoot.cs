@@ -428,7 +428,26 @@ public sealed class GameRoot
             case FirstScreen.PVP:
                 Loader.LoadBattle(BattleMode.PVP);
                 break;
+            case FirstScreen.Upgrades:
+                OpenLobbyWith(Menu.MainMenuPresenter.ShowUpgradePanel);
+                break;
+            case FirstScreen.Launchers:
+                OpenLobbyWith(Menu.MainMenuPresenter.ShowAmmoPanel);
+                break;
         }
+    }
+
+    // Opens the lobby and, once it shows, one of its panels (as its button would).
+    private void OpenLobbyWith(Action openPanel)
+    {
+        void Open()
+        {
+            Loader.OnLobbyLoaded -= Open;
+            openPanel();
+        }
+
+        Loader.OnLobbyLoaded += Open;
+        Loader.LoadLobbyForce();
     }
 
     /// <summary>The league divisions' balance records in file order; the data check guarantees at least one.</summary>

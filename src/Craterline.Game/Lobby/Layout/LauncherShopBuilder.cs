@@ -65,14 +65,14 @@ public static class LauncherShopBuilder
         view.price = Price(root.Transform, sprites, 176f, bottom, new Vector2(0f, 52f));
 
         // The league badge covers the buy row of a locked launcher: the league's lock and the division that opens it.
-        var lockGroup = Group(root.Transform, "League Lock", bottom, new Vector2(188f, 118f), new Vector2(0f, 70f));
-        Cover(lockGroup.Transform, "Back", Centre, new Vector2(188f, 118f), Vector2.Zero, HudArt.WindowBack, slot);
+        var lockGroup = Group(root.Transform, "League Lock", bottom, new Vector2(188f, 104f), new Vector2(0f, 60f));
+        Cover(lockGroup.Transform, "Back", Centre, new Vector2(188f, 104f), Vector2.Zero, HudArt.WindowBack, slot);
         var lockView = lockGroup.GameObject.AddComponent<LeagueLockView>();
         lockView.cg = lockGroup;
-        lockView.leagueUnlockSprite = Cover(lockGroup.Transform, "League", Centre, new Vector2(84f), new Vector2(-42f, 8f), Color.White, null);
-        lockView.devisionText = Label(lockGroup.Transform, "Division", Centre, new Vector2(70f, 60f), new Vector2(46f, 8f), "", 44f, HudArt.Selected);
+        lockView.leagueUnlockSprite = Cover(lockGroup.Transform, "League", Centre, new Vector2(74f), new Vector2(-42f, 10f), Color.White, null);
+        lockView.devisionText = Label(lockGroup.Transform, "Division", Centre, new Vector2(70f, 60f), new Vector2(42f, 10f), "", 44f, HudArt.Selected);
         lockView.devisionText.Bold = true;
-        Label(lockGroup.Transform, "Caption", Centre, new Vector2(180f, 30f), new Vector2(0f, -42f), "LEAGUE RANK", 22f, HudArt.Text);
+        Label(lockGroup.Transform, "Caption", Centre, new Vector2(180f, 30f), new Vector2(0f, -36f), "LEAGUE RANK", 22f, HudArt.Text);
         view._leagueLockView = lockView;
         return view;
     }

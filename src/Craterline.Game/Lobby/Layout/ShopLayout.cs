@@ -15,10 +15,10 @@ namespace Craterline.Game.Lobby.Layout;
 public static class ShopLayout
 {
     /// <summary>Size of a shop window; it leaves the coin counter at the top left in sight.</summary>
-    public static readonly Vector2 WindowSize = new(1200f, 880f);
+    public static readonly Vector2 WindowSize = new(1200f, 840f);
 
     /// <summary>Offset of a shop window's centre from the screen's centre.</summary>
-    public static readonly Vector2 WindowOffset = new(40f, -60f);
+    public static readonly Vector2 WindowOffset = new(40f, -90f);
 
     /// <summary>Size of a menu button that opens a shop window.</summary>
     public static readonly Vector2 MenuButtonSize = new(330f, 130f);
@@ -28,10 +28,16 @@ public static class ShopLayout
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>Name of the lobby's child that holds the shop windows.</summary>
+    public const string WindowsLayer = "Shop Windows";
+
     /// <summary>A hidden window with a dim behind it: its panel (closed by the back button) and the box to fill.</summary>
     public static (UiPanelBack Panel, Transform Box) Window(Transform parent, string name, string title, SpriteLibrary sprites)
     {
-        var window = UiObjects.CreateStretched(parent, name);
+        // The windows share one layer, kept above the menu buttons built around them.
+        var layer = parent.Find(WindowsLayer) ?? UiObjects.CreateStretched(parent, WindowsLayer).Transform;
+        layer.SetAsLastSibling();
+        var window = UiObjects.CreateStretched(layer, name);
         var group = window.GameObject.AddComponent<CanvasGroup>();
         var dim = UiObjects.CreateImage(window.Transform, "Dim", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#00000080"), null);
         dim.RectTransform.Pivot = Centre;

@@ -38,9 +38,9 @@ public static class UpgradePanelBuilder
         fabric.levelingCardView = new Template<LevelingUiCardView>("Leveling Card", root =>
         {
             var view = Card<LevelingUiCardView>(root, sprites);
-            view.lvlGroup = Group(root.Transform, "Level", new Vector2(0f, 1f), new Vector2(110f, 50f), new Vector2(66f, -34f));
-            Cover(view.lvlGroup.Transform, "Back", Centre, new Vector2(110f, 50f), Vector2.Zero, HudArt.Unselected, sprites.Get("ui_pill"));
-            view.lvlTxt = Label(view.lvlGroup.Transform, "Text", Centre, new Vector2(110f, 50f), Vector2.Zero, "", 28f, HudArt.Selected);
+            view.lvlGroup = Group(root.Transform, "Level", new Vector2(0f, 1f), new Vector2(130f, 50f), new Vector2(76f, -34f));
+            Cover(view.lvlGroup.Transform, "Back", Centre, new Vector2(130f, 50f), Vector2.Zero, HudArt.Unselected, sprites.Get("ui_pill"));
+            view.lvlTxt = Label(view.lvlGroup.Transform, "Text", Centre, new Vector2(130f, 50f), Vector2.Zero, "", 28f, HudArt.Selected);
             view.lvlTxt.Bold = true;
             return view;
         });

@@ -39,6 +39,13 @@ public sealed class UpgradePanelTests
 
         hp.BuyButton.OnClick.Invoke();
         Assert.Equal(("HP 110", 1f), (hp.CardName.Value, hp.noMoneyCg.Alpha));
+
+        // Both purchases reach the store with the next save, wallet and cards in the one commit.
+        root.Saves.Manager.Save();
+        Assert.Equal(1, root.Saves.Manager.CommittedSaves);
+        Assert.Contains("\"Coins\": 0", store.Committed["currency"]);
+        var cards = root.Saves.CardInventorySerializer.Deserialize(store.Committed["cardInventory"])!.Data;
+        Assert.Equal([(CardType.TeamSize, 1), (CardType.Hp, 1)], cards.Where(c => c.level > 0).Select(c => (c.cardType, c.level)));
         Assert.Empty(host.Log.At(LogLevel.Error));
     }
 
@@ -62,6 +69,21 @@ public sealed class UpgradePanelTests
         }
         root.Menu.UpgradePanel.backButton.OnClick.Invoke();
         Assert.Equal(0f, root.Menu.UpgradePanel.canvasGroup.Alpha);
+    }
+
+    [Theory]
+    [InlineData(FirstScreen.Upgrades)]
+    [InlineData(FirstScreen.Launchers)]
+    public void A_first_screen_can_open_the_lobby_with_a_shop_panel_showing(FirstScreen screen)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 2 });
+        var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { FirstScreen = screen });
+        var panel = screen == FirstScreen.Upgrades ? root.Menu.UpgradePanel! : root.Menu.AmmoPanel!;
+
+        host.RunUntil(() => panel.canvasGroup.Alpha == 1f);
+
+        Assert.Same(panel, root.Menu.MainMenuPresenter.LastOpenPanel);
+        Assert.True(root.Menu.MainMenuView.GameObject.ActiveSelf);
     }
 
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
