@@ -26,10 +26,12 @@ public static class Program
             return 2;
         }
 
+        StartupClock.Mark("options read");
         GameContent content;
         try
         {
             content = GameContent.Load();
+            StartupClock.Mark("designer data and sprites loaded");
         }
         catch (DesignerDataException e)
         {
@@ -43,6 +45,7 @@ public static class Program
         var backends = DesktopBackends.Attach(host);
         var script = options.AutoPlay ? new ScriptedInputBackend() : null;
         DesktopUi.Attach(host, backends, script);
+        StartupClock.Mark("host and backends set up");
         if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem, logFile))
         {
             // Kept in the file too: a player who started the game from a launcher has no console to read.
@@ -63,6 +66,7 @@ public static class Program
                     SetAsideNotice.Show(host.Scene, sprites, aside);
                 if (BuildFirstScreen(host, options, data, sprites, script) is { } exitCode)
                     return exitCode;
+                StartupClock.Mark("first screen built");
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

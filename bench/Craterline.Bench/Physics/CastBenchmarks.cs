@@ -7,8 +7,10 @@ namespace Craterline.Bench.Physics;
 
 /// <summary>
 /// The bots' workload: short circle casts (radius 0.5, length 3) against one level-sized concave
-/// ground of about 2,000 outline points, side by side with ray casts over the same paths.
-/// Casts per second = 1e9 / (ns per cast).
+/// ground of about 2,000 outline points, side by side with ray casts over the same paths. The baseline is
+/// the physics library's own ray cast, so the Ratio column is each cast's cost against it (goal: the circle
+/// cast within 1.5×). Every origin lies above the ground: the library skips a ray that starts inside a piece,
+/// which would make it look cheaper than it is. Casts per second = 1e9 / (ns per cast).
 /// </summary>
 [MemoryDiagnoser]
 public class CastBenchmarks
@@ -40,7 +42,8 @@ public class CastBenchmarks
         var ground = _host.Scene.CreateObject("ground");
         ground.Layer = GroundLayer;
         var outline = BenchGround.Outline(1998, 200f, 11);
-        ground.AddComponent<PolygonCollider>().Points = outline;
+        var collider = ground.AddComponent<PolygonCollider>();
+        collider.Points = outline;
         // A few tanks and barrels in the world as well, as in a battle.
         for (var i = 0; i < 8; i++)
         {
@@ -52,21 +55,24 @@ public class CastBenchmarks
         }
         _host.Step();
 
-        // Probes along simulated flights: origins from inside the ground to a few metres above it.
+        // Probes along simulated flights: origins from just above the ground (a circle's radius clear of its
+        // bumps of up to 0.6) to a few metres above it, in every direction.
         var random = new Random(5);
         for (var i = 0; i < Casts; i++)
         {
             var x = 2f + (float)random.NextDouble() * 196f;
-            _origins[i] = new Vector2(x, BenchGround.SurfaceAt(x) - 1f + (float)random.NextDouble() * 6f);
+            _origins[i] = new Vector2(x, BenchGround.SurfaceAt(x) + 1.2f + (float)random.NextDouble() * 4.5f);
             var angle = (float)random.NextDouble() * MathF.Tau;
             _directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            if (collider.OverlapPoint(_origins[i]))
+                throw new InvalidOperationException($"cast origin {_origins[i]} lies inside the ground");
         }
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    [Benchmark(OperationsPerInvoke = Casts, Baseline = true)]
+    [Benchmark(OperationsPerInvoke = Casts)]
     public int RayCast()
     {
         var hits = 0;
@@ -77,7 +83,7 @@ public class CastBenchmarks
     }
 
     /// <summary>Reference: the physics engine's own ray cast over the ground's convex pieces.</summary>
-    [Benchmark(OperationsPerInvoke = Casts)]
+    [Benchmark(OperationsPerInvoke = Casts, Baseline = true)]
     public int EngineRayCast()
     {
         var hits = 0;
@@ -109,7 +115,7 @@ public class CastBenchmarks
     {
         var hits = 0;
         for (var i = 0; i < Casts; i++)
-            hits += _world.CircleCastNonAlloc(_origins[i], 0.5f, _directions[i], _buffer, 3f);
+            hits += _world.CircleCastNonAlloc(_origins[i], 0.5f, _directions[i], _buffer, 3f, 1 << GroundLayer);
         return hits;
     }
 }

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private int _appliedFrameRate = -1;
     private bool _captureThisFrame;
     private bool _captureFailed;
+    private bool _firstFrameDrawn;
     private volatile bool _quitSignalled;
 
     /// <summary>Builds the scene and its services; the window opens in <see cref="Run"/>.</summary>
@@ -79,9 +80,11 @@ public sealed class DesktopHost : IDisposable
         // A signal arrives on another thread: it only marks the quit, which the frame loop then raises.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        StartupClock.Mark("window open");
         try
         {
             WindowOpened?.Invoke();
+            StartupClock.Mark("window content loaded (textures, fonts, audio)");
             RunLoop();
         }
         finally
@@ -166,6 +169,13 @@ public sealed class DesktopHost : IDisposable
         if (_captureThisFrame)
             Capture(_options.ScreenshotPath!);
         Raylib.EndDrawing();
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            StartupClock.Mark("first frame drawn");
+            if (_options.StartupTimes)
+                Console.WriteLine(StartupClock.Report());
+        }
     }
 
     private void Capture(string path)

@@ -10,7 +10,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|ballistics|controls|level:NAME, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp, --window-size WxH";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|ballistics|controls|level:NAME, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp, --window-size WxH, --startup-times";
 
     /// <summary>The screens <c>--first-screen</c> can open, by their option value.</summary>
     public static readonly IReadOnlyDictionary<string, FirstScreen> FirstScreens = new Dictionary<string, FirstScreen>
@@ -56,6 +56,9 @@ public sealed record DesktopOptions
     /// <summary>When set, the window opens at this size in pixels instead of 1280×720 (a screenshot at another size).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>When set, the start-up's milestones (seconds since the process started) are printed once the first frame is drawn.</summary>
+    public bool StartupTimes { get; init; }
+
     /// <summary>When set, the game opens this screen first instead of the one the start-up picks.</summary>
     public FirstScreen? FirstScreen { get; init; }
 
@@ -75,6 +78,7 @@ public sealed record DesktopOptions
         var debugDraw = false;
         FirstScreen? firstScreen = null;
         var debugLog = false;
+        var startupTimes = false;
         (int, int)? windowSize = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -130,6 +134,9 @@ public sealed record DesktopOptions
                 case "--debug-log":
                     debugLog = true;
                     break;
+                case "--startup-times":
+                    startupTimes = true;
+                    break;
                 default:
                     if (arg.StartsWith(StorageFolder.Option + "=", StringComparison.Ordinal))
                         break;
@@ -153,6 +160,7 @@ public sealed record DesktopOptions
             TeamSize = teamSize,
             FirstScreen = firstScreen,
             WindowSize = windowSize,
+            StartupTimes = startupTimes,
         };
     }
 
