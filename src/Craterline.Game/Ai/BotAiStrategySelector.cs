@@ -253,6 +253,7 @@ public sealed class BotAiStrategySelector : IAiStragySelector
     {
         LastPlanningFrames = (int)(_scene.Time.FrameCount - _thinkEndedFrame);
         onSelectStrategy?.Invoke(false);
+        AiPlanDrawing.Draw(_scene, bot, plan);
         behaviourExecutor.RunStrategy(bot, plan, token);
     }
 

@@ -120,6 +120,24 @@ public sealed class BotMovesTests
     }
 
     [Fact]
+    public void With_the_debug_overlay_on_a_bot_turn_draws_its_walks_previews_and_plan()
+    {
+        using var fx = new Fixture(WeaponsScene.Rect(-40, -6, 90, 0));
+        var draw = Craterline.Engine.Rendering.DebugDraw.Of(fx.Rig.Scene);
+        draw.Enabled = true;
+        var enemy = fx.Enemy(60f);
+        var bot = fx.Bot(-30f);
+
+        bot.StartTurn();
+        fx.Rig.World.RunUntil(() => !bot.aiIndicator!.GameObject.ActiveSelf && fx.Rig.World.Host.Scene.Time.FrameCount > 70, 10);
+
+        var kinds = draw.Shapes.ToArray().Select(s => s.Kind).ToHashSet();
+        Assert.Contains(Craterline.Engine.Rendering.DebugShapeKind.Line, kinds);
+        Assert.Contains(Craterline.Engine.Rendering.DebugShapeKind.Circle, kinds);
+        Assert.NotNull(enemy);
+    }
+
+    [Fact]
     public void A_bot_below_70_percent_heals_itself()
     {
         using var fx = new Fixture(WeaponsScene.Rect(-40, -6, 90, 0));
