@@ -21,6 +21,8 @@ public abstract class PathWalkStrategy : IAiStrategy
     public const int PathPoints = 50;
 
     private static readonly Color WalkLineColor = new(0f, 1f, 0f, 1f);
+    private static readonly Color PlanColor = new(0f, 0f, 1f, 1f);
+    private static readonly Color ShotColor = new(1f, 0f, 0f, 1f);
 
     protected readonly ITargetSelector targetSelector;
     protected readonly IFireAbilityChecker fireAbilityChecker;
@@ -245,6 +247,21 @@ public abstract class PathWalkStrategy : IAiStrategy
         CandidateClass.Teleport => candidate._fireInfo.launcherType == Weapons.ProjectileLauncherType.TeleportLauncher,
         _ => false,
     };
+
+    /// <summary>(cos a, sin a), the argument taken in radians whatever its name says.</summary>
+    public Vector2 AngleToDirection(float angleInDegrees) => AiCalculationHelper.AngleToDirection(angleInDegrees);
+
+    /// <summary>Draws the last plan on the debug overlay: a blue box where the bot is to stand and, with a shot, a red ray along it.</summary>
+    public void DrawResult()
+    {
+        var draw = DebugDraw.Of(scene);
+        if (!draw.Enabled || !_result.Success)
+            return;
+        var at = new Vector2(_result.resultPoint.X, _result.resultPoint.Y);
+        draw.Cube(at, Vector2.One, PlanColor, 3f);
+        if (_result._fireInfo.sucess)
+            draw.Ray(at, AngleToDirection(_result._fireInfo.angle) * 5f, ShotColor, 3f);
+    }
 
     /// <summary>Written first when a planning starts; nothing by default.</summary>
     protected virtual void OnSelectStart(int ignoreDirection)

@@ -136,7 +136,8 @@ public sealed class SoakRun : IDisposable
 
     private void CheckBaseline(string level)
     {
-        var now = SceneCensus.Of(Host.Scene);
+        // The new-rank pop-up keeps the icons of the last rise until the next: they follow the league, not a leak.
+        var now = SceneCensus.Of(Host.Scene, Root.UnlockedItemsWindow.contentParent);
         Baseline ??= now;
         if (now != Baseline)
             _problems.Add($"{level}: after the reset the scene holds {now}; the first reset left {Baseline}");
