@@ -66,6 +66,7 @@ public sealed class AutoPlayer
         if (!Acting(tank))
             return;
         TurnsPlayed++;
+        await PlayTutorial(tank, token);
         for (var attempt = 0; attempt < Attempts && Acting(tank); attempt++)
         {
             await Attempt(tank, token);
@@ -134,6 +135,85 @@ public sealed class AutoPlayer
         await Frames(3, token);
         if (Acting(tank))
             await Click(panel.FireButton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
+    }
+
+    /// <summary>Most frames one tutorial step is played before the player moves on (a drive that cannot reach its goal).</summary>
+    public const int TutorialStepFrames = 900;
+
+    // While the battle tutorial shows a step, does what the step asks, through the same controls a player uses.
+    private async Task PlayTutorial(PlayerVehicle tank, CancellationToken token)
+    {
+        var tutorial = _root.BattleTutorial;
+        while (!tutorial.IsOver && tutorial.CurrentStep is { IsActive: true } step && Acting(tank))
+        {
+            await PlayStep(step, tank, token);
+            for (var i = 0; i < TutorialStepFrames && step.IsActive && tutorial.CurrentStep == step; i++)
+                await Frames(1, token);
+            await Frames(10, token);
+        }
+    }
+
+    private async Task PlayStep(Tutorial.ITutorialStep step, PlayerVehicle tank, CancellationToken token)
+    {
+        var panel = _root.Hud.ControlPanel;
+        switch (step)
+        {
+            case Tutorial.GasTutorialStep:
+            {
+                var stickRect = panel.moveJoystick.GetComponent<RectTransform>()!.ScreenRect;
+                var goal = (_root.Levels.Lvl as Battle.Levels.TutorialLevel)?.VehicleTutorialGoalPoint;
+                var side = goal is not null && goal.Position.X < tank.transform.Position.X ? -1f : 1f;
+                _input.Press(stickRect.Center, 0);
+                await Frames(2, token);
+                _input.MoveTo(stickRect.Center + new Vector2(side * stickRect.Width * 0.4f, 0f), 0);
+                for (var i = 0; i < TutorialStepFrames && step.IsActive; i++)
+                    await Frames(1, token);
+                _input.Release(0);
+                break;
+            }
+            case Tutorial.MoveCamTutorialStep:
+            {
+                var screen = _root.Levels.CameraJoystick!.GetComponent<RectTransform>()!.ScreenRect;
+                var from = screen.Center;
+                _input.Press(from, 0);
+                for (var i = 1; i <= 10; i++)
+                {
+                    await Frames(1, token);
+                    _input.MoveTo(from + new Vector2(-screen.Width * 0.02f * i, 0f), 0);
+                }
+
+                _input.Release(0);
+                break;
+            }
+            case Tutorial.AimTutorialStep:
+            {
+                var area = panel.AimJoystic.GetComponent<RectTransform>()!;
+                var from = area.ScreenRect.Center;
+                var radius = panel.AimJoystic.background.ScreenRect.Width * 0.5f;
+                var enemy = NearestEnemy(tank);
+                var right = enemy?.X > tank.transform.Position.X;
+                var degrees = right ? 45.0 : 135.0;
+                var direction = new Vector2((float)Math.Cos(degrees * Math.PI / 180.0), (float)Math.Sin(degrees * Math.PI / 180.0));
+                _input.Press(from, 0);
+                for (var i = 1; i <= 5; i++)
+                {
+                    await Frames(1, token);
+                    _input.MoveTo(from + direction * radius * 0.8f * i / 5f, 0);
+                }
+
+                _input.Release(0);
+                break;
+            }
+            case Tutorial.FireTutorialStep:
+                await Click(panel.FireButton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
+                break;
+            case Tutorial.OpenInventoryStep:
+                await Click(_root.Hud.WeaponButton.button.GetComponent<RectTransform>()!.ScreenRect.Center, token);
+                break;
+            case Tutorial.SelectBigRocketStep:
+                await Click(_root.BattleTutorial.fakeBigRocketbutton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
+                break;
+        }
     }
 
     private void PickLauncher()

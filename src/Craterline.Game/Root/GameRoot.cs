@@ -34,6 +34,8 @@ using Craterline.Game.Lobby.Leagues.Layout;
 using Craterline.Game.Lobby.Menu;
 using Craterline.Game.Lobby.Settings;
 using Craterline.Game.Persistence;
+using Craterline.Game.Tutorial;
+using Craterline.Game.Tutorial.Layout;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons.Damage;
 using Craterline.Game.Weapons.Impact;
@@ -128,6 +130,8 @@ public sealed class GameRoot
     public LevelTemplates LevelTemplates { get; private set; } = null!;
     public BattleResetManager Reset { get; private set; } = null!;
     public GameModeFabric Modes { get; private set; } = null!;
+    /// <summary>The battle tutorial; destroyed once it has run (or at start-up when a match has been played).</summary>
+    public BattleTutorialFabric BattleTutorial { get; private set; } = null!;
     public FinishBattlePresenterSubscriber FinishRelay { get; private set; } = null!;
     public FinishBattleScreenPresenter FinishScreen { get; private set; } = null!;
 
@@ -265,7 +269,8 @@ public sealed class GameRoot
         var preparing = new PreparingBattleManager(Menu.PrepareBattleCanvas, Menu.BattleCanvas, Camera, scene);
         var tutorialResults = new TutorialModeResultManager(Statistics, kills, Wallet);
         var pvpResults = new PvPModeResultManager(Wallet, Chests);
-        var tutorial = new NoBattleTutorial();
+        BattleTutorial = CreateBattleTutorial();
+        var tutorial = BattleTutorial;
 
         // Modes, the loader, the lobby and the way back to it.
         Modes = new GameModeFabric(Levels, teamFabric, Teams, Turns, matchData, BattleCharges, pveResults, tutorialResults, pvpResults, preparing, tutorial, Analytics, scene.Random, scene.Log);
@@ -287,6 +292,16 @@ public sealed class GameRoot
         // Arriving back in the lobby after a battle (the payout is made by then) is saved too.
         Loader.StartLoadToLobby += () => _cameFromBattle = true;
         Loader.OnLobbyLoaded += SaveAfterBattle;
+    }
+
+    /// <summary>Step 20 of the battle half: the battle tutorial over the HUD's controls, drawn above them all.</summary>
+    private BattleTutorialFabric CreateBattleTutorial()
+    {
+        var template = BattleTutorialBuilder.Template(Hud, Levels.CameraJoystick!, _sprites);
+        var creator = new BattleTutorialCreator(template, Hud.Canvas.Transform, Levels, Vehicles, Turns, BattleCharges, Teams);
+        var tutorial = creator.CreateTutorial();
+        tutorial.Transform.SetAsLastSibling();
+        return tutorial;
     }
 
     /// <summary>The league from its designer records and the saved league record, with its views.</summary>

@@ -160,5 +160,7 @@ public sealed class ModeRig : IDisposable, ILevelManager, ITeamFabric, ITurnBatt
     // --- tutorial ---
     public void StartTutorial() => Log.Add("tutorial");
 
+    public void EndTutorial() => Log.Add("tutorial ended");
+
     public void Dispose() => Field.Dispose();
 }

@@ -24,6 +24,9 @@ public class TutorialBattleManager : BattleManagerBase
         : base(levelManager, teamFabric, teamController, turnBattleManager, matchBattleDataManager, playerInventoryLinker, battleResultManager, preparingBattleManager, analyticManager, random, log)
     {
         _battleTutorialFabric = battleTutorialFabric;
+        // A tutorial never outlives its battle: one that has not completed gives every control back here.
+        OnBattleEnd += _ => _battleTutorialFabric.EndTutorial();
+        OnBattleUnloaded += _battleTutorialFabric.EndTutorial;
     }
 
     public Team? playerTeam { get; private set; }
