@@ -124,7 +124,10 @@ public sealed class SavePipeline
             _ = new GameSettingsSaveCreator(GameSettingsController, GameSettingsSerializer, sources.Sound, sources.Vibration!);
         else
             KeepLoaded(GameSettingsSerializer, GameSettingsController, GameSettings);
-        KeepLoaded(LobbyTutorialSerializer, LobbyTutorialController, LobbyTutorial);
+        if (sources.LobbyTutorial != null)
+            _ = new LobbyTutorialSaveCreator(LobbyTutorialSerializer, LobbyTutorialController, sources.LobbyTutorial);
+        else
+            KeepLoaded(LobbyTutorialSerializer, LobbyTutorialController, LobbyTutorial);
         if (sources.League != null)
             _ = new LeagueSaveCreator(LeagueController, LeagueSerializer, sources.League);
         else

@@ -26,4 +26,6 @@ public sealed class SaveSources
     public ISettingComponentManager? Vibration { get; init; }
 
     public ILeagueSystem? League { get; init; }
+
+    public LobbyTutorialStepHolder? LobbyTutorial { get; init; }
 }

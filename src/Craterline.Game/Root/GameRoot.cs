@@ -102,6 +102,12 @@ public sealed class GameRoot
     public CardPurchaser CardPurchaser { get; private set; } = null!;
     public CardPresenter CardShop { get; private set; } = null!;
     public MemoryChestRewardManager Chests { get; private set; } = null!;
+
+    /// <summary>The lobby tutorial's count of completed steps, saved under "lobbyTutorial".</summary>
+    public LobbyTutorialStepHolder LobbyTutorialSteps { get; private set; } = null!;
+
+    /// <summary>The lobby tutorial's overlay; destroyed once it has run, or at start-up once it has run before.</summary>
+    public LobbyTutorial LobbyTutorial { get; private set; } = null!;
     public PlayerStatisticManager Statistics { get; private set; } = null!;
     public BotNameSelector Names { get; private set; } = null!;
 
@@ -175,6 +181,7 @@ public sealed class GameRoot
         UnlockedItemsWindow = LeagueViewsBuilder.PopUp(lobby, sprites);
         (UiAmmoView, AmmoViewParent) = LauncherShopBuilder.Build(Menu, sprites);
         (CardViewParent, UiCardFabric) = UpgradePanelBuilder.Build(Menu, sprites);
+        LobbyTutorial = LobbyTutorialBuilder.Build(Menu, sprites);
     }
 
     private void CreateLobby()
@@ -206,6 +213,7 @@ public sealed class GameRoot
         }
         CreateCards(data);
         Chests = new MemoryChestRewardManager();
+        LobbyTutorialSteps = new LobbyTutorialStepHolder(Saves.LobbyTutorial.Data.step);
         var saved = Saves.PlayerStatistic.Data;
         Statistics = new PlayerStatisticManager(saved.playersWin, saved.playersLose, saved.matchesPlayed, saved.playersKills);
         Names = scene.CreateObject("Names").AddComponent<BotNameSelector>();
@@ -283,12 +291,13 @@ public sealed class GameRoot
         FinishScreen = new FinishBattleScreenPresenter(VictoryPanel, ResultPanel, Loader, FinishRelay, MenuAudio);
         Menu.Init(Loader, Names, Music, Vibration);
         _ = new BattleLoadPresenter(Loader, Loader, Menu.MainMenuView, Menu.BattlePanel, Menu.uiLoadFader, Menu.currencyPanel, Menu.settingsPanel);
+        LobbyTutorial.Init(Loader, CardPurchaser, LobbyTutorialSteps);
         GameLoader = new GameLoader(Statistics, Loader, tutorial);
         scene.CreateObject("MatchWinDebug").AddComponent<MatchWinDebug>().Init(matchData, pveResults, Statistics, Statistics, Wallet, Modes.DefaultBattleManager);
         MenuAudio.Init(Loader, Loader);
 
         // Last: every model exists, so saving can start.
-        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Cards = Cards, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem });
+        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Cards = Cards, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem, LobbyTutorial = LobbyTutorialSteps });
         // Arriving back in the lobby after a battle (the payout is made by then) is saved too.
         Loader.StartLoadToLobby += () => _cameFromBattle = true;
         Loader.OnLobbyLoaded += SaveAfterBattle;

@@ -17,15 +17,6 @@ public static class BattleTutorialBuilder
     /// <summary>The fader's dim: dark enough to set the lifted control apart, light enough to see the battle under it.</summary>
     public static readonly Color FaderColor = Color.ParseHex("#000000A8");
 
-    /// <summary>The hand's size; its fingertip is at the middle of its lower edge.</summary>
-    public static readonly Vector2 HandSize = new(120f, 156f);
-
-    /// <summary>A hint's strip: wide enough for the longest hint at <see cref="HintFontSize"/>.</summary>
-    public static readonly Vector2 HintSize = new(600f, 84f);
-
-    /// <summary>Hint text size at the reference: about 26 px at 1280×720.</summary>
-    public const float HintFontSize = 40f;
-
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomLeft = Vector2.Zero;
     private static readonly Vector2 BottomRight = new(1f, 0f);
@@ -49,21 +40,21 @@ public static class BattleTutorialBuilder
 
         var mask = BuildMask(root.Transform, hud, sprites, out var fake);
 
-        var gasHand = Hand(root.Transform, "Drive Hand", BottomLeft, stick + new Vector2(0f, half - 20f), "DRAG THE STICK TO DRIVE", new Vector2(70f, 0f), 1.4f, sprites, hintShift: new Vector2(130f, 0f));
+        var gasHand = TutorialHands.Create(root.Transform, "Drive Hand", BottomLeft, stick + new Vector2(0f, half - 20f), "DRAG THE STICK TO DRIVE", new Vector2(70f, 0f), 1.4f, sprites, hintShift: new Vector2(130f, 0f));
         gasHand.GameObject.AddComponent<GasHandTutorialAnim>();
-        var goal = Hand(gasHand, "Goal", Centre, Vector2.Zero, "DRIVE HERE", new Vector2(0f, 24f), 0.9f, sprites);
+        var goal = TutorialHands.Create(gasHand, "Goal", Centre, Vector2.Zero, "DRIVE HERE", new Vector2(0f, 24f), 0.9f, sprites);
         var anchor = goal.GameObject.AddComponent<WorldAnchor>();
         anchor.WorldOffset = new Vector3(0f, 0.6f, 0f);
         var marker = goal.GameObject.AddComponent<TutorialGoalMarker>();
         marker.anchor = anchor;
         goal.GameObject.SetActive(true);
 
-        var camHand = Hand(root.Transform, "Camera Hand", Centre, new Vector2(0f, -40f), "DRAG THE SCREEN TO LOOK AROUND", new Vector2(-160f, 0f), 1.6f, sprites);
-        var aimHand = Hand(root.Transform, "Aim Hand", BottomRight, BattleHudBuilder.AimRest + new Vector2(0f, half - 20f), "DRAG TO AIM, FARTHER FOR MORE POWER", new Vector2(-60f, 40f), 1.4f, sprites, hintShift: new Vector2(-110f, 0f));
+        var camHand = TutorialHands.Create(root.Transform, "Camera Hand", Centre, new Vector2(0f, -40f), "DRAG THE SCREEN TO LOOK AROUND", new Vector2(-160f, 0f), 1.6f, sprites);
+        var aimHand = TutorialHands.Create(root.Transform, "Aim Hand", BottomRight, BattleHudBuilder.AimRest + new Vector2(0f, half - 20f), "DRAG TO AIM, FARTHER FOR MORE POWER", new Vector2(-60f, 40f), 1.4f, sprites, hintShift: new Vector2(-110f, 0f));
         var fire = panel.FireButton.GetComponent<RectTransform>()!;
-        var fireHand = Hand(root.Transform, "Fire Hand", BottomRight, fire.AnchoredPosition + new Vector2(0f, (fire.SizeDelta.Y / 2f) - 10f), "FIRE!", new Vector2(0f, 24f), 0.9f, sprites);
+        var fireHand = TutorialHands.Create(root.Transform, "Fire Hand", BottomRight, TutorialHands.TopOf(fire) - new Vector2(0f, 10f), "FIRE!", new Vector2(0f, 24f), 0.9f, sprites);
         var weapon = hud.WeaponButton.GetComponent<RectTransform>()!;
-        var weaponHand = Hand(root.Transform, "Open Weapons Hand", BottomLeft, weapon.AnchoredPosition + new Vector2(0f, (weapon.SizeDelta.Y / 2f) - 10f), "OPEN YOUR WEAPONS", new Vector2(0f, 24f), 0.9f, sprites);
+        var weaponHand = TutorialHands.Create(root.Transform, "Open Weapons Hand", BottomLeft, TutorialHands.TopOf(weapon) - new Vector2(0f, 10f), "OPEN YOUR WEAPONS", new Vector2(0f, 24f), 0.9f, sprites);
 
         var tutorial = root.AddComponent<BattleTutorialFabric>();
         tutorial.gasJoystick = panel.moveJoystick;
@@ -96,38 +87,12 @@ public static class BattleTutorialBuilder
         var outline = UiObjects.CreateImage(mask.Transform, "Big Rocket", Centre, slot + new Vector2(16f), Vector2.Zero, HudArt.Selected, sprites.Get("ui_slot_outline"));
         outline.RectTransform.Pivot = Centre;
         fake = outline.GameObject.AddComponent<Button>();
-        var hand = Hand(outline.Transform, "Big Rocket Hand", new Vector2(0.5f, 1f), new Vector2(0f, -24f), "CHOOSE THE BIG ROCKET", new Vector2(0f, 24f), 0.9f, sprites);
+        var hand = TutorialHands.Create(outline.Transform, "Big Rocket Hand", new Vector2(0.5f, 1f), new Vector2(0f, -24f), "CHOOSE THE BIG ROCKET", new Vector2(0f, 24f), 0.9f, sprites);
         hand.GameObject.SetActive(true);
         var cover = mask.GameObject.AddComponent<BigRocketSlotCover>();
         cover.fakeButton = outline.RectTransform;
         cover.slots = hud.WeaponButtons;
         mask.GameObject.SetActive(false);
         return mask.Transform;
-    }
-
-    /// <summary>
-    /// A hand pointing down at <paramref name="tip"/> (anchored at <paramref name="anchor"/>) with its hint above it,
-    /// moving along <paramref name="motion"/> once every <paramref name="period"/> seconds; hidden.
-    /// </summary>
-    private static Transform Hand(Transform parent, string name, Vector2 anchor, Vector2 tip, string hint, Vector2 motion, float period, SpriteLibrary sprites, Vector2 hintShift = default)
-    {
-        var group = UiObjects.CreateElement(parent, name, anchor, Vector2.One, tip);
-        group.Pivot = Centre;
-        var finger = UiObjects.CreateImage(group.Transform, "Hand", Centre, HandSize, Vector2.Zero, Color.ParseHex("#FFE2C4"), sprites.Get("ui_hand"));
-        finger.RectTransform.Pivot = new Vector2(0.47f, 0f);
-        finger.RaycastTarget = false;
-        var strip = UiObjects.CreateImage(group.Transform, "Hint", Centre, HintSize, hintShift + new Vector2(0f, HandSize.Y + Math.Max(0f, motion.Y) + 20f + (HintSize.Y / 2f)), HudArt.PanelBack, sprites.Get("ui_pill"));
-        strip.RectTransform.Pivot = Centre;
-        strip.RaycastTarget = false;
-        var text = UiObjects.CreateText(strip.Transform, "Text", Centre, HintSize - new Vector2(40f, 0f), Vector2.Zero, hint, HintFontSize, HudArt.Text);
-        text.RectTransform.Pivot = Centre;
-        text.Alignment = TextAlignment.MiddleCenter;
-        text.Bold = true;
-        var anim = group.GameObject.AddComponent<TutorialHandAnim>();
-        anim.hand = finger.RectTransform;
-        anim.motion = motion;
-        anim.period = period;
-        group.GameObject.SetActive(false);
-        return group.Transform;
     }
 }
