@@ -26,9 +26,8 @@ public sealed class LobbyTutorialTests
             Assert.True(lobby.GameObject.ActiveInHierarchy && lobby.upgradeHand.GameObject.ActiveInHierarchy);
             Assert.Equal(lobby.Transform, lobby.upgradesButton.Transform.Parent);
 
-            var hit = game.Host.Ui.Raycast(lobby.upgradesButton.GetComponent<RectTransform>()!.ScreenRect.Center);
             Click(game, lobby.upgradesButton);
-            Assert.True(lobby.CurrentStep is BuyUpgradeButtonStep, hit?.GameObject.Name + " / " + hit?.Transform.Parent?.GameObject.Name+ " / " + hit?.Transform.Root.GameObject.Name);
+            Assert.IsType<BuyUpgradeButtonStep>(lobby.CurrentStep);
             Assert.True(root.Menu.UpgradePanel!.canvasGroup.Alpha > 0f);
             Assert.Equal(root.Menu.MainMenuView.Transform, lobby.upgradesButton.Transform.Parent);
             coins = root.Wallet.GetCurrency(CurrencyType.Coins);
