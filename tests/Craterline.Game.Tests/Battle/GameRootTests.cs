@@ -74,6 +74,8 @@ public sealed class GameRootTests : IDisposable
     [Fact]
     public void The_lobby_pve_button_shows_the_waiting_panel_and_then_loads_a_battle_against_bots()
     {
+        // A player past the lobby tutorial, whose overlay would hold the button back.
+        _host.Store.SetString(Craterline.Game.Persistence.SaveKeys.LobbyTutorial, "{ \"step\": 2 }");
         var root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { FirstScreen = FirstScreen.Lobby, TeamSize = 1 });
         _host.RunUntil(() => root.Loader.State == LoaderState.Lobby && root.Menu.uiLoadFader.cg.Alpha == 0f, 5);
         var waiting = root.Menu.WaitOpponentPanel.canvasGroup;
