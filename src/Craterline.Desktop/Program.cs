@@ -101,6 +101,8 @@ public static class Program
                 return 2;
             }
         }
+        else if (options.Scene?.StartsWith(DesktopOptions.FinishScenePrefix, StringComparison.Ordinal) == true)
+            FinishDemoScene.Build(host.Scene, data, sprites, options.Scene[DesktopOptions.FinishScenePrefix.Length..]);
         else if (options.Scene == "weapons-demo")
             WeaponsDemoScene.Build(host.Scene, data, sprites);
         else if (options.Scene == "ballistics")

@@ -20,6 +20,7 @@ public class DesktopOptionsTests
         Assert.Null(DesktopOptions.Parse([], "/tmp/env-folder").Seed);
         Assert.Equal("/tmp/env-folder", DesktopOptions.Parse([], "/tmp/env-folder").DataFolder);
         Assert.Equal("level:Canyon", DesktopOptions.Parse(["--scene", "level:Canyon"]).Scene);
+        Assert.Equal("finish:bar", DesktopOptions.Parse(["--scene", "finish:bar"]).Scene);
         Assert.Equal((1920, 1080), DesktopOptions.Parse(["--window-size", "1920x1080"]).WindowSize);
         Assert.Null(DesktopOptions.Parse([]).FirstScreen);
     }
@@ -45,6 +46,7 @@ public class DesktopOptionsTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene arena", "'arena'")]
     [InlineData("--scene level:", "'level:'")]
+    [InlineData("--scene finish:party", "'finish:party'")]
     [InlineData("--team-size 0", "1 to 4")]
     [InlineData("--team-size 5", "1 to 4")]
     [InlineData("--first-screen shop", "'shop'")]

@@ -10,7 +10,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|ballistics|controls|level:NAME, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp, --window-size WxH, --startup-times";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|ballistics|controls|level:NAME|finish:STAGE, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp, --window-size WxH, --startup-times";
 
     /// <summary>The screens <c>--first-screen</c> can open, by their option value.</summary>
     public static readonly IReadOnlyDictionary<string, FirstScreen> FirstScreens = new Dictionary<string, FirstScreen>
@@ -37,6 +37,9 @@ public sealed record DesktopOptions
 
     /// <summary>When set with <see cref="SmokeFrames"/>, what the window shows in the last frame is saved here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Prefix of the scene that shows a finish screen stage: <c>finish:STAGE</c> (see <c>FinishDemoScene.Stages</c>).</summary>
+    public const string FinishScenePrefix = "finish:";
 
     /// <summary>Prefix of the scene that shows one level: <c>level:NAME</c>, NAME a file of content/levels.</summary>
     public const string LevelScenePrefix = "level:";
@@ -116,8 +119,9 @@ public sealed record DesktopOptions
                 case "--scene":
                     scene = ValueAfter(args, ref i);
                     bool level = scene.StartsWith(LevelScenePrefix, StringComparison.Ordinal) && scene.Length > LevelScenePrefix.Length;
-                    if (!Scenes.Contains(scene) && !level)
-                        throw new ArgumentException($"--scene '{scene}' is not a test scene (known: {string.Join(", ", Scenes)}, {LevelScenePrefix}NAME)");
+                    bool finish = scene.StartsWith(FinishScenePrefix, StringComparison.Ordinal) && Samples.FinishDemoScene.Stages.Contains(scene[FinishScenePrefix.Length..]);
+                    if (!Scenes.Contains(scene) && !level && !finish)
+                        throw new ArgumentException($"--scene '{scene}' is not a test scene (known: {string.Join(", ", Scenes)}, {LevelScenePrefix}NAME, {FinishScenePrefix}{string.Join("|", Samples.FinishDemoScene.Stages)})");
                     break;
                 case "--first-screen":
                     var screen = ValueAfter(args, ref i);

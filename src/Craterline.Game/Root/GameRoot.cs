@@ -160,8 +160,10 @@ public sealed class GameRoot
         root.BuildViews();
         root.CreateLobby();
         root.CreateBattle();
-        // The battle half adds its own views to the battle screen; the finish screens stay over them.
+        // The battle half adds its own views to the battle screen and the lobby its own buttons; the finish screens
+        // and the unlocked-items pop-up stay over them.
         FinishScreenBuilder.BringToFront(root.VictoryPanel, root.ResultPanel);
+        root.UnlockedItemsWindow.Transform.SetAsLastSibling();
         if (root.Options.OpenFirstScreen)
             root.OpenFirstScreen();
         return root;

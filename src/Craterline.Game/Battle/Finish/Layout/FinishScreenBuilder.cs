@@ -123,7 +123,7 @@ public static class FinishScreenBuilder
         return panel;
     }
 
-    // A caption on the left and its figure on the right, with a coin before gold figures.
+    // A caption on the left and its figure on the right, with a coin after gold figures.
     private static Text Row(Transform parent, string name, float y, string caption, SpriteLibrary sprites, bool coin)
     {
         var row = UiObjects.CreateImage(parent, name, Centre, new Vector2(860f, 64f), new Vector2(0f, y), HudArt.SlotBack, sprites.Get("ui_pill"));
@@ -133,11 +133,11 @@ public static class FinishScreenBuilder
         label.Bold = true;
         if (coin)
         {
-            var disc = UiObjects.CreateImage(row.Transform, "Coin", Centre, new Vector2(44f), new Vector2(200f, 0f), HudArt.Selected, sprites.Get("disc"));
+            var disc = UiObjects.CreateImage(row.Transform, "Coin", Centre, new Vector2(44f), new Vector2(390f, 0f), HudArt.Selected, sprites.Get("disc"));
             disc.RectTransform.Pivot = Centre;
             disc.RaycastTarget = false;
         }
-        var figure = Label(row.Transform, "Figure", new Vector2(320f, 0f), new Vector2(180f, 56f), "0", 40f, HudArt.Text, TextAlignment.MiddleRight);
+        var figure = Label(row.Transform, "Figure", new Vector2(coin ? 240f : 300f, 0f), new Vector2(220f, 56f), "0", 40f, HudArt.Text, TextAlignment.MiddleRight);
         figure.Bold = true;
         return figure;
     }

@@ -19,6 +19,9 @@ public static class LeagueViewsBuilder
     /// <summary>Unlocked items per row of the pop-up.</summary>
     public const int IconsPerRow = 5;
 
+    /// <summary>The fill: a deep gold that the white count reads on.</summary>
+    public static readonly Color BarFill = Color.ParseHex("#C9861A");
+
     private static readonly Vector2 IconCell = new(190f, 210f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -33,7 +36,7 @@ public static class LeagueViewsBuilder
         var track = UiObjects.CreateImage(root.Transform, "Track", Centre, new Vector2(BarSize.X - 300f, 50f), Vector2.Zero, HudArt.SlotCover, null);
         track.RectTransform.Pivot = Centre;
         track.RaycastTarget = false;
-        var fill = UiObjects.CreateImage(track.Transform, "Fill", Centre, new Vector2(BarSize.X - 308f, 42f), Vector2.Zero, HudArt.Selected, null);
+        var fill = UiObjects.CreateImage(track.Transform, "Fill", Centre, new Vector2(BarSize.X - 308f, 42f), Vector2.Zero, BarFill, null);
         fill.RectTransform.Pivot = Centre;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
@@ -69,6 +72,19 @@ public static class LeagueViewsBuilder
         return (icon, text);
     }
 
+    // Icons of an earlier rise may still be on their way out within this frame; only the ones staying count.
+    private static void Arrange(Transform content)
+    {
+        var icons = content.Children.Where(c => !c.GameObject.IsDestroying).Select(c => c.GameObject.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
+        for (var i = 0; i < icons.Count; i++)
+        {
+            var row = i / IconsPerRow;
+            var inRow = Math.Min(IconsPerRow, icons.Count - (row * IconsPerRow));
+            var column = i % IconsPerRow;
+            icons[i].AnchoredPosition = new Vector2((column - ((inRow - 1) / 2f)) * IconCell.X, -row * IconCell.Y);
+        }
+    }
+
     /// <summary>The unlocked-items pop-up over <paramref name="parent"/>, hidden; its icons go in rows of <see cref="IconsPerRow"/>.</summary>
     public static UnlockedItemsPopUpWindow PopUp(Transform parent, SpriteLibrary sprites)
     {
@@ -97,14 +113,13 @@ public static class LeagueViewsBuilder
         return popUp;
     }
 
-    /// <summary>One icon of the pop-up: each new one takes the next cell, left to right, then the next row.</summary>
+    /// <summary>One icon of the pop-up: the icons fill rows of <see cref="IconsPerRow"/>, each row centred.</summary>
     public static ITemplate<IUnlockedItemView> Icon(SpriteLibrary sprites) => new Template<IUnlockedItemView>("Unlocked Item", root =>
     {
-        // Icons of an earlier rise may still be on their way out within this frame.
-        var index = (root.Transform.Parent?.Children.Count(c => !c.GameObject.IsDestroying) ?? 1) - 1;
         var rect = root.AddComponent<RectTransform>();
-        var cell = new Vector2((index % IconsPerRow * IconCell.X) - (IconCell.X * (IconsPerRow - 1) / 2f), -(index / IconsPerRow) * IconCell.Y);
-        rect.Place(new Vector2(0.5f, 1f), IconCell, cell, new Vector2(0.5f, 1f));
+        rect.Place(new Vector2(0.5f, 1f), IconCell, Vector2.Zero, new Vector2(0.5f, 1f));
+        if (root.Transform.Parent is { } content)
+            Arrange(content);
         var slot = UiObjects.CreateImage(root.Transform, "Slot", new Vector2(0.5f, 1f), new Vector2(150f), new Vector2(0f, -6f), HudArt.SlotBack, sprites.Get("ui_slot"));
         slot.RectTransform.Pivot = new Vector2(0.5f, 1f);
         slot.RaycastTarget = false;
