@@ -1,4 +1,6 @@
 using Craterline.Engine.Ui;
+using Craterline.Game.Tests.Support;
+using static Craterline.Game.Tests.Support.ScreenLayout;
 using Craterline.Game.Root;
 
 namespace Craterline.Game.Tests.BattleUi;
@@ -31,18 +33,6 @@ public class HudLayoutTests
             ("settings", Rect(ui.Hud.SettingsPanel.settingsButton)),
         };
 
-        foreach (var (name, rect) in shown)
-            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Max.X <= width && rect.Max.Y <= height, $"{name} {rect} leaves the {width}x{height} screen");
-        for (var i = 0; i < shown.Length; i++)
-        {
-            for (var j = i + 1; j < shown.Length; j++)
-                Assert.False(Overlap(shown[i].Rect, shown[j].Rect), $"{shown[i].Name} {shown[i].Rect} overlaps {shown[j].Name} {shown[j].Rect}");
-        }
+        ScreenLayout.AssertOnScreenApart(shown, width, height);
     }
-
-    private static UiRect Rect(Craterline.Engine.Scene.Component component) => component.GetComponent<RectTransform>()!.ScreenRect;
-
-    private static UiRect Rect(Craterline.Engine.Scene.Transform transform) => transform.GameObject.GetComponent<RectTransform>()!.ScreenRect;
-
-    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
 }

@@ -22,10 +22,10 @@ namespace Craterline.Game.Tests.Lobby;
 /// <summary>The shipped lobby and settings window in a headless host, over a loader that records what it is asked.</summary>
 public sealed class LobbyFixture : IDisposable
 {
-    public LobbyFixture(IRandomSource? random = null, bool sound = true, bool vibration = true)
+    public LobbyFixture(IRandomSource? random = null, bool sound = true, bool vibration = true, float width = 1920f, float height = 1080f)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Random = random });
-        Host.Input.ResizeScreen(new Vector2(1920f, 1080f));
+        Host.Input.ResizeScreen(new Vector2(width, height));
         Hud = BattleHudBuilder.Build(Host.Scene, HudFixture.Sprites);
         var flow = BattleFlowScreen.Build(Host.Scene);
         Menu = LobbyBuilder.Build(Host.Scene, HudFixture.Sprites, Hud, flow.Preparing, flow.Banner, flow.Fader);
