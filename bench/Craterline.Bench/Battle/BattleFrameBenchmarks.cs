@@ -207,7 +207,7 @@ public class BattleFrameBenchmarks
     {
         _host?.Dispose();
         _host = new HeadlessHost(new HeadlessHostOptions { Seed = 21, RegisterReactiveDefaults = false });
-        _root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 3, Charges = 3 });
+        _root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 3, Charges = 3, FirstScreen = FirstScreen.PVP });
         _host.RunUntil(() => _root.Loader.State == LoaderState.Battle, 10);
         _host.RunFor(4);
         _root.Fire.onGroundHit += (_, _) => _digs++;
