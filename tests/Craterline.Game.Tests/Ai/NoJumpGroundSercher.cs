@@ -1,6 +1,7 @@
 using System.Numerics;
+using Craterline.Game.Ai;
 
-namespace Craterline.Game.Ai;
+namespace Craterline.Game.Tests.Ai;
 
 /// <summary>A rocket-jump search that never finds ground to jump to, for walks tried without jumps.</summary>
 public sealed class NoJumpGroundSercher : IJumpGroundSercher

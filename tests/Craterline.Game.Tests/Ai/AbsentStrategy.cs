@@ -1,6 +1,7 @@
 using System.Numerics;
+using Craterline.Game.Ai;
 
-namespace Craterline.Game.Ai;
+namespace Craterline.Game.Tests.Ai;
 
 /// <summary>
 /// An empty planner seat: it never applies, and planning with it anyway finds nothing. For a planner tried with
