@@ -72,8 +72,10 @@ public sealed class BotFollowTargetV2 : PathWalkStrategy
                 return false;
             if (teleport.sucess)
                 walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, teleport));
-            var jump = jumpSearcher.CheckDirectionsJumpHeigh(blackBox, vehiclePoint, point.normal);
-            if (jump.sucess)
+            // Only a jump that lands nearer the target than the walk's start: a higher perch farther away only
+            // spends the turn (measured in the PVE soak), as the opposite-ground jumps are held to the same rule.
+            var jump = jumpSearcher.CheckDirectionsJumpHeigh(blackBox, vehiclePoint, point.normal, out var landing);
+            if (jump.sucess && target != null && Vector2.Distance(landing, Flat(target.transform.Position)) < walk.StartTargetDistance)
                 walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, jump));
         }
 

@@ -15,9 +15,6 @@ namespace Craterline.Game.Ai;
 /// </summary>
 public sealed class BotWaterEscape : IAiStrategy
 {
-    private static readonly Color PlanColor = Color.White;
-    private static readonly Color ShotColor = new(1f, 0.2f, 0.2f, 1f);
-
     private readonly AiWaterDetector aiWaterDetector;
     private readonly JumpGroundSercher jumpGroundSearcher;
     private readonly ITeleportFireChecker teleportFireChecker;
@@ -119,13 +116,7 @@ public sealed class BotWaterEscape : IAiStrategy
         int pointsLimiter = Math.Min(p.Count, PathWalkStrategy.PathPoints);
         int jumpEvery = Math.Max(1, bot.botAiData.SearchGroundtoJumpIterations);
         bool fromExtreme = aiWaterDetector.CheckExtremeWater(p[0].point, bot);
-        var walk = new PathWalk { direction = pathToCheck.direction };
-        if (p.Count >= 2)
-        {
-            var d = p[1].point - p[0].point;
-            if (d.Length() > 1e-5f)
-                walk.poinsDirection = new Vector3(Vector2.Normalize(d), 0f);
-        }
+        var walk = new PathWalk { direction = pathToCheck.direction, poinsDirection = PathWalk.FirstStep(p) };
 
         for (int i = 0; i < pointsLimiter; i++)
         {
@@ -193,16 +184,7 @@ public sealed class BotWaterEscape : IAiStrategy
     public Vector2 AngleToDirection(float angleInDegrees) => AiCalculationHelper.AngleToDirection(angleInDegrees);
 
     /// <summary>Draws the last plan: a white box where the bot is to stand and, with a shot, a red ray along it.</summary>
-    public void DrawResult()
-    {
-        var draw = DebugDraw.Of(scene);
-        if (!draw.Enabled || !_result.Success)
-            return;
-        var at = new Vector2(_result.resultPoint.X, _result.resultPoint.Y);
-        draw.Cube(at, Vector2.One, PlanColor, 3f);
-        if (_result._fireInfo.sucess)
-            draw.Ray(at, AngleToDirection(_result._fireInfo.angle) * 5f, ShotColor, 3f);
-    }
+    public void DrawResult() => AiPlanDrawing.DrawBox(scene, _result, Color.White);
 
     private bool InRank(in BehaviourResult r, int rank, VehicleBlackBox? bot) => rank switch
     {

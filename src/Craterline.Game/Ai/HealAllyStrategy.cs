@@ -111,27 +111,10 @@ public sealed class HealAllyStrategy : IAiStrategy
             return selfHeal.Success ? SelectResult([selfHeal, r]) : r;
         }
 
-        if (token.IsCancellationRequested)
+        var walks = await TwoWayWalk.Run(ground, position, fuel, budget, path => CheckPath(blackBox, path, token), token);
+        if (walks is null)
             return _result;
-        var forward = ground.GetDirectionPath(position, PathWalkStrategy.PathPoints, 1);
-        await budget.NextFrame(token);
-        if (token.IsCancellationRequested)
-            return _result;
-        var backward = ground.GetDirectionPath(position, PathWalkStrategy.PathPoints, -1);
-        await budget.NextFrame(token);
-        if (token.IsCancellationRequested)
-            return _result;
-        fuel.RestoreCachFuel();
-        var front = await CheckPath(blackBox, forward, token);
-        await budget.NextFrame(token);
-        fuel.RestoreCachFuel();
-        if (token.IsCancellationRequested)
-            return _result;
-        var back = await CheckPath(blackBox, backward, token);
-        await budget.NextFrame(token);
-        fuel.RestoreCachFuel();
-        if (token.IsCancellationRequested)
-            return _result;
+        var (front, back) = walks.Value;
 
         BehaviourResult pick;
         if (front.Count > 0 && back.Count > 0)
@@ -194,12 +177,7 @@ public sealed class HealAllyStrategy : IAiStrategy
         int pointsLimiter = Math.Min(p.Count, PathWalkStrategy.PathPoints);
         int fireRate = Math.Max(1, blackBox.botAiData.fireAiData.CheckFireRate);
         walk.direction = pathToCheck.direction;
-        if (p.Count >= 2)
-        {
-            var d = p[1].point - p[0].point;
-            if (d.Length() > 1e-5f)
-                walk.poinsDirection = new Vector3(Vector2.Normalize(d), 0f);
-        }
+        walk.poinsDirection = PathWalk.FirstStep(p);
         var draw = DebugDraw.Of(scene);
 
         for (int i = 0; i < pointsLimiter; i++)

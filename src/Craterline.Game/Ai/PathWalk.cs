@@ -31,4 +31,13 @@ public sealed class PathWalk
 
     /// <summary>A shot of class Hit was found at the current shot point.</summary>
     public bool havehit;
+
+    /// <summary>The unit direction from a path's first point to its second; zero for a shorter path or a step under 1e-5.</summary>
+    public static Vector3 FirstStep(IReadOnlyList<Ground.PointInfo> points)
+    {
+        if (points.Count < 2)
+            return Vector3.Zero;
+        var d = points[1].point - points[0].point;
+        return d.Length() > 1e-5f ? new Vector3(Vector2.Normalize(d), 0f) : Vector3.Zero;
+    }
 }

@@ -77,27 +77,10 @@ public abstract class PathWalkStrategy : IAiStrategy
         if (ignoreDirection != 0)
             return await CheckOneDirection(blackBox, ground.GetDirectionPath(startPosition, PathPoints, ignoreDirection == 1 ? -1 : 1), token);
 
-        if (token.IsCancellationRequested)
+        var walks = await TwoWayWalk.Run(ground, startPosition, fuel, budget, path => CheckPath(blackBox, path, token), token);
+        if (walks is null)
             return _result;
-        var forward = ground.GetDirectionPath(startPosition, PathPoints, 1);
-        await budget.NextFrame(token);
-        if (token.IsCancellationRequested)
-            return _result;
-        var backward = ground.GetDirectionPath(startPosition, PathPoints, -1);
-        await budget.NextFrame(token);
-        if (token.IsCancellationRequested)
-            return _result;
-        fuel.RestoreCachFuel();
-        var front = await CheckPath(blackBox, forward, token);
-        await budget.NextFrame(token);
-        fuel.RestoreCachFuel();
-        if (token.IsCancellationRequested)
-            return _result;
-        var back = await CheckPath(blackBox, backward, token);
-        await budget.NextFrame(token);
-        fuel.RestoreCachFuel();
-        if (token.IsCancellationRequested)
-            return _result;
+        var (front, back) = walks.Value;
 
         BehaviourResult pick;
         if (front.Count > 0 && back.Count > 0)
@@ -161,12 +144,7 @@ public abstract class PathWalkStrategy : IAiStrategy
         // Designer data promises a positive rate; a zero would make every index a division by zero.
         var fireRate = Math.Max(1, blackBox.botAiData.fireAiData.CheckFireRate);
         walk.direction = pathToCheck.direction;
-        if (p.Count >= 2)
-        {
-            var d = p[1].point - p[0].point;
-            if (d.Length() > 1e-5f)
-                walk.poinsDirection = new Vector3(Vector2.Normalize(d), 0f);
-        }
+        walk.poinsDirection = PathWalk.FirstStep(p);
 
         walk.lastFuelValue = fuel.Fuel;
         walk.StartTargetDistance = target == null ? float.MaxValue : Vector2.Distance(p[0].point, Flat(target.transform.Position));

@@ -62,14 +62,7 @@ public class JumpGroundSercher : IJumpGroundSercher
     public OppositeGroundResult FindOppositeGround(VehicleBlackBox blackBox, Vector2 position, Vector2 upNormal)
     {
         var data = blackBox.botAiData.searchGroundAiData;
-        var ground = blackBox.Ground;
-        var holder = blackBox.FireInfoHolder;
-        if (!data.CanJump || ground.IsNull() || holder is null)
-            return new OppositeGroundResult(false);
-        var physics = PhysicsWorld.Of(scene);
-        var hit = physics.CircleCast(position + (OppositeStartOffset * upNormal), data.searchGroundRadius, Unit(upNormal), OppositeDistance, globalSettings.groundMask);
-        Charge(AiWorkCost.Cast);
-        if (!hit.IsHit || AiCastFilter.BelongsTo(hit, ground!.transform))
+        if (!CastForOtherGround(blackBox, position + (OppositeStartOffset * upNormal), upNormal, OppositeDistance, out var hit, out var holder))
             return new OppositeGroundResult(false);
         bool counts = hit.Point.Y <= position.Y
             ? !waterDetector.CheckExtremeWater(hit.Point, blackBox)
@@ -83,15 +76,7 @@ public class JumpGroundSercher : IJumpGroundSercher
     /// <summary>Ground of another piece straight above <paramref name="position"/>, within <c>searchGroundDistance</c> and strictly higher.</summary>
     public OppositeGroundResult FindOppositeGroundHeight(VehicleBlackBox blackBox, Vector2 position, Vector2 upNormal)
     {
-        var data = blackBox.botAiData.searchGroundAiData;
-        var ground = blackBox.Ground;
-        var holder = blackBox.FireInfoHolder;
-        if (!data.CanJump || ground.IsNull() || holder is null)
-            return new OppositeGroundResult(false);
-        var physics = PhysicsWorld.Of(scene);
-        var hit = physics.CircleCast(position + upNormal, data.searchGroundRadius, Unit(upNormal), data.searchGroundDistance, globalSettings.groundMask);
-        Charge(AiWorkCost.Cast);
-        if (!hit.IsHit || AiCastFilter.BelongsTo(hit, ground!.transform))
+        if (!CastForOtherGround(blackBox, position + upNormal, upNormal, blackBox.botAiData.searchGroundAiData.searchGroundDistance, out var hit, out var holder))
             return new OppositeGroundResult(false);
         scene.Log.Debug("ground found");
         if (!(hit.Point.Y > position.Y))
@@ -104,8 +89,14 @@ public class JumpGroundSercher : IJumpGroundSercher
     /// The jump direction, within 45° either side of straight into the surface, whose previewed flight lands
     /// highest above <paramref name="startPosition"/>; earlier directions win ties. No shot when none lands higher.
     /// </summary>
-    public AiFireInfo CheckDirectionsJumpHeigh(VehicleBlackBox blackBox, Vector2 startPosition, Vector2 upNormal)
+    public AiFireInfo CheckDirectionsJumpHeigh(VehicleBlackBox blackBox, Vector2 startPosition, Vector2 upNormal) =>
+        CheckDirectionsJumpHeigh(blackBox, startPosition, upNormal, out _);
+
+    /// <inheritdoc cref="CheckDirectionsJumpHeigh(VehicleBlackBox, Vector2, Vector2)"/>
+    /// <param name="landing">Where the answer's previewed flight lands (the start when there is no answer).</param>
+    public AiFireInfo CheckDirectionsJumpHeigh(VehicleBlackBox blackBox, Vector2 startPosition, Vector2 upNormal, out Vector2 landing)
     {
+        landing = startPosition;
         var data = blackBox.botAiData.searchGroundAiData;
         var holder = blackBox.FireInfoHolder;
         float step = data.jumpAngleStep;
@@ -133,13 +124,14 @@ public class JumpGroundSercher : IJumpGroundSercher
             var jump = GetJumpVector(ray.Point, startPosition, blackBox);
             var impulse = new Vector2(jump.X, jump.Y);
             bool landed = JumpFlightPreview.FirstLanding(physics, startPosition, impulse, mass, data.jumpPreviewStep,
-                JumpFlightPreview.ProbeRadius, groundOnly, startPosition, skipNearStart: true, draw, out var landing, out int previewCasts);
+                JumpFlightPreview.ProbeRadius, groundOnly, startPosition, skipNearStart: true, draw, out var at, out int previewCasts);
             casts += previewCasts;
-            if (!landed || !(landing.Y > bestY))
+            if (!landed || !(at.Y > bestY))
                 continue;
-            bestY = landing.Y;
+            bestY = at.Y;
+            landing = at;
             answer = new AiFireInfo(a * Deg2Rad, holder.MaxFireForce, ProjectileLauncherType.RocketLauncher, HitMode.RocketJump);
-            Found(startPosition, landing);
+            Found(startPosition, at);
         }
         Charge(casts);
         return answer;
@@ -180,6 +172,21 @@ public class JumpGroundSercher : IJumpGroundSercher
     {
         float length = v.Length();
         return length > 1e-5f ? v / length : Vector2.Zero;
+    }
+
+    // The opposite-ground cast along the normal: only when jumps are on and the bot stands on a piece, and only a
+    // hit on another piece than its own.
+    private bool CastForOtherGround(VehicleBlackBox blackBox, Vector2 origin, Vector2 upNormal, float distance, out CastHit hit, out IFireInfoHolder holder)
+    {
+        hit = default;
+        holder = blackBox.FireInfoHolder!;
+        var ground = blackBox.Ground;
+        var data = blackBox.botAiData.searchGroundAiData;
+        if (!data.CanJump || ground.IsNull() || holder is null)
+            return false;
+        hit = PhysicsWorld.Of(scene).CircleCast(origin, data.searchGroundRadius, Unit(upNormal), distance, globalSettings.groundMask);
+        Charge(AiWorkCost.Cast);
+        return hit.IsHit && !AiCastFilter.BelongsTo(hit, ground!.transform);
     }
 
     // A full-force plain rocket straight into the bot's own surface.

@@ -26,7 +26,6 @@ public class BotFollowTarget : Component
     public const int YieldEvery = 5;
 
     private static readonly Color PlanColor = new(0.2f, 0.4f, 1f, 1f);
-    private static readonly Color ShotColor = new(1f, 0.2f, 0.2f, 1f);
 
     public IAiFireChecker? fireChecker;
     public ITargetSelector? targetSelector;
@@ -261,16 +260,7 @@ public class BotFollowTarget : Component
 
     private Vector2 Cannon(PointInfo point) => AiCalculationHelper.GetGroundCanonPosition(point, vehicleControllSetup!);
 
-    private void DrawPlan()
-    {
-        var draw = DebugDraw.Of(Scene);
-        if (!draw.Enabled || !_result.Success)
-            return;
-        var at = new Vector2(_result.resultPoint.X, _result.resultPoint.Y);
-        draw.Cube(at, Vector2.One, PlanColor, 3f);
-        if (_result._fireInfo.sucess)
-            draw.Ray(at, AngleToDirection(_result._fireInfo.angle) * 5f, ShotColor, 3f);
-    }
+    private void DrawPlan() => AiPlanDrawing.DrawBox(Scene, _result, PlanColor);
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
@@ -290,12 +280,7 @@ public class BotFollowTarget : Component
             Limit = Math.Min(Points.Count, PathPoints);
             direction = path.direction;
             // A path of fewer than two points has no first step to take a direction from.
-            if (Points.Count >= 2)
-            {
-                var d = Points[1].point - Points[0].point;
-                if (d.Length() > 0.00001f)
-                    pathDirection = new Vector3(Vector2.Normalize(d), 0f);
-            }
+            pathDirection = PathWalk.FirstStep(Points);
             lastFuel = owner.fuelChecker!.Fuel;
         }
 
