@@ -57,31 +57,13 @@ public class BotPlanningLevelBenchmarks
         var data = _root.Teams.Teams.First(t => t.Contains(tank));
         _bot = new VehicleBlackBox(tank, new AiFuelChecker(fuel), fuel, data.BattleLauncherInventory, tank.InputController!, BotData());
         _bot.inputController.BlockInput = false;
-        _idleMs = IdleFrameMs();
+        _idleMs = BotPlanningFrames.IdleFrameMs(_host);
     }
 
     [Benchmark]
     public int OneFullPlanning()
     {
-        var selector = _root.Bots.botAiStrategySelector;
-        var handedOver = false;
-        void OnSelect(bool planning) => handedOver |= !planning;
-        selector.onSelectStrategy += OnSelect;
-        selector.SelectStrategy(_bot, true);
-        _host!.Step(BotAiStrategySelector.ThinkMs * 60 / 1000);
-        var watch = new Stopwatch();
-        _frames = 0;
-        _worstAiMs = 0;
-        while (!handedOver && _frames < 3600)
-        {
-            watch.Restart();
-            _host.Step();
-            _worstAiMs = Math.Max(_worstAiMs, watch.Elapsed.TotalMilliseconds - _idleMs);
-            _frames++;
-        }
-
-        selector.onSelectStrategy -= OnSelect;
-        selector.DoReset();
+        (_frames, _worstAiMs) = BotPlanningFrames.PlanOnce(_host!, _root.Bots.botAiStrategySelector, _bot, _idleMs);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// {Level}: plan handed over {_frames} frames after the pause; worst frame of AI work {_worstAiMs:0.00} ms (idle frame {_idleMs:0.00} ms); most units in one frame {_root.Bots.Budget.MostInOneFrame}"));
         return _frames;
@@ -94,20 +76,5 @@ public class BotPlanningLevelBenchmarks
     {
         var setups = Data.Value.Get<BotAiDifficultSetups>().setups;
         return new BotAiData(Data.Value.Get<BotDataPreference>(), setups[^1]);
-    }
-
-    private double IdleFrameMs()
-    {
-        var watch = new Stopwatch();
-        var times = new List<double>();
-        for (var i = 0; i < 30; i++)
-        {
-            watch.Restart();
-            _host!.Step();
-            times.Add(watch.Elapsed.TotalMilliseconds);
-        }
-
-        times.Sort();
-        return times[times.Count / 2];
     }
 }

@@ -24,38 +24,66 @@ public sealed class JumpSearchTests
     }
 
     [Theory]
-    [InlineData(8f, true)]
-    [InlineData(11f, true)]
-    [InlineData(20f, false)]
-    public void Ground_above_across_the_normal_counts_only_within_the_search_distance(float ceiling, bool found)
+    // A ceiling within the search distance is found by the cast, but the jump straight up only meets its underside
+    // and falls back into the bot's own crater: refused. Beyond the distance it is not even looked at.
+    [InlineData(8f)]
+    [InlineData(11f)]
+    [InlineData(20f)]
+    public void Ground_above_that_a_jump_only_meets_from_below_is_refused(float ceiling)
     {
         var (rig, jumps, bot) = Build(WeaponsScene.Rect(-10, ceiling, 0, ceiling + 2));
         using var _ = rig;
 
-        var result = jumps.FindOppositeGround(bot, new Vector2(-5, 0), Vector2.UnitY);
-
-        Assert.Equal(found, result.success);
-        if (!found)
-            return;
-        Assert.Equal(ceiling, result.point.Y, 0.3f);
-        // A full-force plain rocket straight down into the bot's own surface.
-        Assert.Equal((HitMode.RocketJump, ProjectileLauncherType.RocketLauncher, 20f), (result.aiFireInfo.hitMode, result.aiFireInfo.launcherType, result.aiFireInfo.force));
-        Assert.Equal(-MathF.PI / 2, result.aiFireInfo.angle, 1e-4f);
+        Assert.False(jumps.FindOppositeGround(bot, new Vector2(-5, 0), Vector2.UnitY).success);
+        Assert.False(jumps.FindOppositeGroundHeight(bot, new Vector2(-5, 0), Vector2.UnitY).success);
     }
 
-    [Theory]
-    [InlineData(-1000f, true)]
-    [InlineData(-0.2f, false)]
-    public void Lower_ground_across_the_normal_counts_unless_it_is_extreme_water(float waterHeight, bool found)
+    [Fact]
+    public void Lower_ground_across_the_normal_in_extreme_water_is_refused()
     {
         var (rig, jumps, bot) = Build(WeaponsScene.Rect(5, -6, 40, 0));
         using var _ = rig;
-        rig.Rig.Water.Height = waterHeight;
+        rig.Rig.Water.Height = -0.2f;
 
         // From high above the other piece, looking down across a downward normal.
-        var result = jumps.FindOppositeGround(bot, new Vector2(20, 10), -Vector2.UnitY);
+        Assert.False(jumps.FindOppositeGround(bot, new Vector2(20, 10), -Vector2.UnitY).success);
+    }
 
-        Assert.Equal(found, result.success);
+    [Theory]
+    // On a 45° slope facing up-left the blast throws the tank up and to the left: it comes down on a far low
+    // platform (another piece), or, without one, on its own ground; straight up under a ceiling it meets only the
+    // ceiling's underside.
+    [InlineData("slope toward a platform", true)]
+    [InlineData("slope, nothing else", false)]
+    [InlineData("flat under a ceiling", false)]
+    public void A_jump_counts_only_where_the_tank_comes_down_on_top_of_other_ground(string layout, bool lands)
+    {
+        Vector2[] slope = [new(-2, -6), new(12, -6), new(12, 12), new(9, 12), new(-2, 1)];
+        var (rig, jumps, bot) = layout switch
+        {
+            "slope toward a platform" => Build2(slope, WeaponsScene.Rect(-30, -6, -12, -3)),
+            "slope, nothing else" => Build2(slope, WeaponsScene.Rect(60, -6, 70, -3)),
+            _ => Build(WeaponsScene.Rect(-10, 6, 0, 8)),
+        };
+        using var _ = rig;
+        var (from, up) = layout == "flat under a ceiling"
+            ? (new Vector2(-5, 0), Vector2.UnitY)
+            : (new Vector2(4f, 6f), Vector2.Normalize(new Vector2(-1f, 1f)));
+
+        bool reached = jumps.JumpReaches(bot, from, up, out var landing);
+
+        Assert.Equal(lands, reached);
+        if (lands)
+            Assert.InRange(landing.X, -30f, -12f);
+    }
+
+    // A bot on the first outline, with a second piece.
+    private static (ShotRig Rig, JumpGroundSercher Jumps, VehicleBlackBox Bot) Build2(Vector2[] own, Vector2[] other)
+    {
+        var rig = new ShotRig(own, other);
+        var bot = rig.Bot(6f, y: 9f);
+        var jumps = new JumpGroundSercher(rig.Scene, rig.Rig.World.Settings, new AiWaterDetector(rig.Rig.Water, rig.Scene.Log), rig.Budget);
+        return (rig, jumps, bot);
     }
 
     [Fact]
@@ -71,23 +99,6 @@ public sealed class JumpSearchTests
         using var __ = rig2;
         // Straight down from above the bot's own slab finds only its own piece.
         Assert.False(jumps2.FindOppositeGround(bot2, new Vector2(-20, 10), -Vector2.UnitY).success);
-    }
-
-    [Theory]
-    [InlineData(6f, true)]
-    [InlineData(0.5f, false)]
-    public void Ground_above_needs_to_be_strictly_higher_and_its_force_is_the_cannons_maximum(float ceiling, bool found)
-    {
-        var (rig, jumps, bot) = Build(WeaponsScene.Rect(-10, ceiling, 0, ceiling + 2));
-        using var _ = rig;
-
-        // From a point above the ceiling's underside when it is low: the piece is then below, not above.
-        var from = new Vector2(-5, ceiling < 1f ? 4f : 0f);
-        var result = jumps.FindOppositeGroundHeight(bot, from, Vector2.UnitY);
-
-        Assert.Equal(found, result.success);
-        if (found)
-            Assert.Equal((20f, HitMode.RocketJump), (result.aiFireInfo.force, result.aiFireInfo.hitMode));
     }
 
     [Theory]

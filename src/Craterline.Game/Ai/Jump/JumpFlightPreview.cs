@@ -47,7 +47,27 @@ public static class JumpFlightPreview
         out Vector2 landing,
         out int casts)
     {
-        landing = default;
+        bool landed = FirstContact(physics, launchPoint, forceVector, mass, sampleTime, probeRadius, layerMask, startPosition, skipNearStart, draw, out var contact, out casts);
+        landing = contact.Point;
+        return landed;
+    }
+
+    /// <summary>The same walk, reporting the whole contact (its collider and its surface normal).</summary>
+    public static bool FirstContact(
+        PhysicsWorld physics,
+        Vector2 launchPoint,
+        Vector2 forceVector,
+        float mass,
+        float sampleTime,
+        float probeRadius,
+        int layerMask,
+        Vector2 startPosition,
+        bool skipNearStart,
+        DebugDraw? draw,
+        out CastHit contact,
+        out int casts)
+    {
+        contact = default;
         casts = 0;
         // A weightless body has no flight to preview.
         if (!(mass > 0f))
@@ -74,7 +94,7 @@ public static class JumpFlightPreview
                 continue;
             if (nearStart)
                 return false;
-            landing = hit.Point;
+            contact = hit;
             return true;
         }
         return false;

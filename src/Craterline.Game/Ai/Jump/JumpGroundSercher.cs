@@ -30,6 +30,12 @@ public class JumpGroundSercher : IJumpGroundSercher
     /// <summary>Length of the ray that finds the ground a jump rocket would hit (world units).</summary>
     public const float JumpRayLength = 2f;
 
+    /// <summary>How far below a point the surface a jump rocket bursts on is looked for (world units).</summary>
+    public const float SurfaceProbe = 3f;
+
+    /// <summary>A contact counts as a landing only on ground facing up at least this much (the y of its normal).</summary>
+    public const float MinLandingNormalY = 0.5f;
+
     /// <summary>Force the ground-above jump asks for before the cannon's clamp: as hard as the cannon fires.</summary>
     public const float FullForce = 10000f;
 
@@ -67,10 +73,10 @@ public class JumpGroundSercher : IJumpGroundSercher
         bool counts = hit.Point.Y <= position.Y
             ? !waterDetector.CheckExtremeWater(hit.Point, blackBox)
             : Vector2.Distance(hit.Point, position) <= data.searchGroundDistance;
-        if (!counts)
+        if (!counts || !JumpReaches(blackBox, position, upNormal, out var landing))
             return new OppositeGroundResult(false);
-        Found(position, hit.Point);
-        return new OppositeGroundResult(true, IntoSurface(upNormal, holder.MaxFireForce), hit.Point);
+        Found(position, landing);
+        return new OppositeGroundResult(true, IntoSurface(upNormal, holder.MaxFireForce), landing);
     }
 
     /// <summary>Ground of another piece straight above <paramref name="position"/>, within <c>searchGroundDistance</c> and strictly higher.</summary>
@@ -79,10 +85,10 @@ public class JumpGroundSercher : IJumpGroundSercher
         if (!CastForOtherGround(blackBox, position + upNormal, upNormal, blackBox.botAiData.searchGroundAiData.searchGroundDistance, out var hit, out var holder))
             return new OppositeGroundResult(false);
         scene.Log.Debug("ground found");
-        if (!(hit.Point.Y > position.Y))
+        if (!(hit.Point.Y > position.Y) || !JumpReaches(blackBox, position, upNormal, out var landing) || !(landing.Y > position.Y))
             return new OppositeGroundResult(false);
-        Found(position, hit.Point);
-        return new OppositeGroundResult(true, IntoSurface(upNormal, CanonMath.ClampForce(FullForce, holder.MinFireForce, holder.MaxFireForce)), hit.Point);
+        Found(position, landing);
+        return new OppositeGroundResult(true, IntoSurface(upNormal, CanonMath.ClampForce(FullForce, holder.MinFireForce, holder.MaxFireForce)), landing);
     }
 
     /// <summary>
@@ -123,10 +129,12 @@ public class JumpGroundSercher : IJumpGroundSercher
                 continue;
             var jump = GetJumpVector(ray.Point, startPosition, blackBox);
             var impulse = new Vector2(jump.X, jump.Y);
-            bool landed = JumpFlightPreview.FirstLanding(physics, startPosition, impulse, mass, data.jumpPreviewStep,
-                JumpFlightPreview.ProbeRadius, groundOnly, startPosition, skipNearStart: true, draw, out var at, out int previewCasts);
+            bool landed = JumpFlightPreview.FirstContact(physics, startPosition, impulse, mass, data.jumpPreviewStep,
+                JumpFlightPreview.ProbeRadius, groundOnly, startPosition, skipNearStart: true, draw, out var contact, out int previewCasts);
             casts += previewCasts;
-            if (!landed || !(at.Y > bestY))
+            var at = contact.Point;
+            // A wall or a ceiling touched on the way is not where the tank comes to stand.
+            if (!landed || !(contact.Normal.Y > MinLandingNormalY) || !(at.Y > bestY))
                 continue;
             bestY = at.Y;
             landing = at;
@@ -172,6 +180,36 @@ public class JumpGroundSercher : IJumpGroundSercher
     {
         float length = v.Length();
         return length > 1e-5f ? v / length : Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Whether the straight-down jump from the bot over <paramref name="position"/> really lands on other ground:
+    /// the rocket's blast on the surface below throws the bot along the normal, and the previewed flight must come
+    /// down on top of a piece other than the bot's own (a ceiling touched on the way up, or the bot's own crater, is
+    /// no landing). <paramref name="landing"/> is where it comes down.
+    /// </summary>
+    public bool JumpReaches(VehicleBlackBox blackBox, Vector2 position, Vector2 upNormal, out Vector2 landing)
+    {
+        landing = position;
+        var up = Unit(upNormal);
+        var ground = blackBox.Ground;
+        if (up == Vector2.Zero || ground.IsNull())
+            return false;
+        var physics = PhysicsWorld.Of(scene);
+        // The surface under the given point (a path point or a tank's centre over it): where the rocket bursts.
+        var surface = physics.RayCast(position + up, -up, SurfaceProbe, globalSettings.groundMask);
+        Charge(AiWorkCost.Cast);
+        if (!surface.IsHit)
+            return false;
+        var start = surface.Point + (up * blackBox.vehicleSetup.calculationPositionOffset);
+        var jump = GetJumpVector(surface.Point, start, blackBox);
+        bool landed = JumpFlightPreview.FirstContact(physics, start, new Vector2(jump.X, jump.Y), blackBox.botVehicle.Mass, blackBox.botAiData.searchGroundAiData.jumpPreviewStep,
+            JumpFlightPreview.ProbeRadius, 1 << globalSettings.groundLayer, start, skipNearStart: true, Drawing(), out var contact, out int casts);
+        Charge(casts);
+        if (!landed || !(contact.Normal.Y > MinLandingNormalY) || AiCastFilter.BelongsTo(contact, ground!.transform))
+            return false;
+        landing = contact.Point;
+        return true;
     }
 
     // The opposite-ground cast along the normal: only when jumps are on and the bot stands on a piece, and only a

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Craterline.Engine.Hosting;
+using Craterline.Game.Ai;
+
+namespace Craterline.Bench.Ai;
+
+/// <summary>The frame timing the planning benchmarks share: an idle frame's time, and one planning run frame by frame.</summary>
+public static class BotPlanningFrames
+{
+    /// <summary>Most frames a planning may take before the measure gives up (a minute of game time).</summary>
+    public const int FrameLimit = 3600;
+
+    /// <summary>The median time of 30 frames with nothing planning (ms).</summary>
+    public static double IdleFrameMs(HeadlessHost host)
+    {
+        var watch = new Stopwatch();
+        var times = new List<double>();
+        for (var i = 0; i < 30; i++)
+        {
+            watch.Restart();
+            host.Step();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        times.Sort();
+        return times[times.Count / 2];
+    }
+
+    /// <summary>
+    /// One planning for <paramref name="bot"/>: the thinking pause, then frame by frame to the hand-over. The frames
+    /// after the pause and the worst frame's time less an idle frame's.
+    /// </summary>
+    public static (int Frames, double WorstAiMs) PlanOnce(HeadlessHost host, BotAiStrategySelector selector, VehicleBlackBox bot, double idleMs)
+    {
+        var handedOver = false;
+        void OnSelect(bool planning) => handedOver |= !planning;
+        selector.onSelectStrategy += OnSelect;
+        selector.SelectStrategy(bot, true);
+        host.Step(BotAiStrategySelector.ThinkMs * 60 / 1000);
+        var watch = new Stopwatch();
+        var frames = 0;
+        var worst = 0.0;
+        while (!handedOver && frames < FrameLimit)
+        {
+            watch.Restart();
+            host.Step();
+            worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds - idleMs);
+            frames++;
+        }
+
+        selector.onSelectStrategy -= OnSelect;
+        selector.DoReset();
+        return (frames, worst);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Craterline.Engine.Hosting;
+using Craterline.Engine.Rendering;
+using Craterline.Game.Ai;
+using Craterline.Game.Battle.Loading;
+using Craterline.Game.Battle.Match;
+using Craterline.Game.Core;
+using Craterline.Game.Data;
+using Craterline.Game.Ground;
+using Craterline.Game.Root;
+using Craterline.Game.Vehicle;
+
+namespace Craterline.Bench.Ai;
+
+/// <summary>
+/// One full bot planning where the moving strategies take it: the bot put on the ground point of a seeded PVE
+/// battle on Islands that is farthest from its nearest enemy (the far-target walk), or on the lowest point just
+/// above the water (the water escape). Reports CPU time and allocations, and prints the frames to the hand-over
+/// after the thinking pause and the worst single frame of AI work. Goals as for the level benchmark: no frame over
+/// 4 ms of AI work, the hand-over within 0.5 s of game time.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1)]
+public class BotPlanningMoveBenchmarks
+{
+    private static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
+    private static readonly Lazy<SpriteLibrary> Sprites = new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
+
+    private HeadlessHost? _host;
+    private GameRoot _root = null!;
+    private VehicleBlackBox _bot = null!;
+    private double _idleMs;
+
+    [Params("far-target walk", "water escape")]
+    public string Case { get; set; } = "";
+
+    [IterationSetup]
+    public void StartBattle()
+    {
+        _host?.Dispose();
+        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 41, RegisterReactiveDefaults = false });
+        _root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 1, Charges = 3, OpenFirstScreen = false });
+        _root.PlayOnlyOn("Islands");
+        _root.Loader.LoadBattle(BattleMode.PVE);
+        _host.RunUntil(() => _root.Loader.State == LoaderState.Battle, 20);
+        _host.RunFor(6);
+        _root.Bots.botAiStrategySelector.DoReset();
+        var tank = _root.Vehicles.GetVehicles().OfType<BotVehicle>().First();
+        var enemy = _root.Vehicles.GetVehicles().First(v => v is not BotVehicle);
+        var water = _root.Battle.Water;
+        var setups = Data.Value.Get<BotAiDifficultSetups>().setups;
+        var tuning = new BotAiData(Data.Value.Get<BotDataPreference>(), setups[^1]);
+        var points = _root.Grounds.groundCol.Values.OfType<Ground>().SelectMany(g => g.pointsListN).Where(p => p.normal.Y > 0.7f).ToList();
+        var enemyAt = new Vector2(enemy.transform.Position.X, enemy.transform.Position.Y);
+        var spot = Case == "water escape"
+            ? points.Where(p => water.GetWaterHeightDifference(p.point.Y) > tuning.ExtremeWaterattention + 0.2f).MinBy(p => p.point.Y)
+            : points.MaxBy(p => Vector2.Distance(p.point, enemyAt));
+        tank.Teleport(new Vector3(spot.point + (spot.normal * tank.vehicleControllSetup.positionOffset), 0f));
+        _host.RunUntil(() => tank.vehicleMoveController.IsMagnete, 10);
+        var fuel = (IFuelController)tank.FuelChangable;
+        var side = _root.Teams.Teams.First(t => t.Contains(tank));
+        _bot = new VehicleBlackBox(tank, new AiFuelChecker(fuel), fuel, side.BattleLauncherInventory, tank.InputController!, tuning);
+        _bot.inputController.BlockInput = false;
+        _idleMs = BotPlanningFrames.IdleFrameMs(_host);
+    }
+
+    [Benchmark]
+    public int OneFullPlanning()
+    {
+        var (frames, worstMs) = BotPlanningFrames.PlanOnce(_host!, _root.Bots.botAiStrategySelector, _bot, _idleMs);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// {Case}: plan handed over {frames} frames after the pause; worst frame of AI work {worstMs:0.00} ms (idle frame {_idleMs:0.00} ms); most units in one frame {_root.Bots.Budget.MostInOneFrame}"));
+        return frames;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host?.Dispose();
+}
