@@ -72,7 +72,7 @@ public sealed class DebugDraw : IInputPhaseSystem
         Add(DebugShapeKind.Box, center - half, center + half, color, duration);
     }
 
-    /// <summary>The outline of a circle (the spec-sheet "sphere") of <paramref name="radius"/> around <paramref name="center"/>.</summary>
+    /// <summary>The outline of a circle (the bots' "sphere" marks) of <paramref name="radius"/> around <paramref name="center"/>.</summary>
     public void Circle(Vector2 center, float radius, Color color, float duration = 0f)
     {
         var r = new Vector2(MathF.Abs(radius));
