@@ -5,6 +5,7 @@ using Craterline.Engine.Scene;
 using Craterline.Engine.Ui;
 using Craterline.Game.Battle.Loading;
 using Craterline.Game.Battle.Turns;
+using Craterline.Game.Lobby;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 
@@ -13,7 +14,8 @@ namespace Craterline.Game.Root;
 /// <summary>
 /// A development and soak aid: plays every player turn with random legal input through the battle's own controls.
 /// It presses and drags the move stick, picks a launcher with charges as the weapon buttons do, now and then ends
-/// the turn early, and otherwise drags the aim stick towards the other side and presses fire. Its presses go into
+/// the turn early, and otherwise drags the aim stick towards the other side and presses fire. While a tutorial step
+/// shows (in the battle or the lobby), it first does what the step asks. Its presses go into
 /// a scripted input source, so they reach the controls exactly as a player's do. At a battle's end it taps through
 /// the finish screens: the winner banner once it shows, then Continue once the bars have played.
 /// </summary>
@@ -39,6 +41,7 @@ public sealed class AutoPlayer
         _scene = root.Scene;
         root.Turns.OnTurnStart += OnTurnStart;
         root.FinishRelay.OnMatchendEv += _ => FinishThrough().Forget(_scene.Log);
+        root.Loader.OnLobbyLoaded += () => PlayLobbyTutorial().Forget(_scene.Log);
     }
 
     /// <summary>Most frames the finish screens may take to offer their next tap.</summary>
@@ -140,12 +143,19 @@ public sealed class AutoPlayer
     /// <summary>Most frames one tutorial step is played before the player moves on (a drive that cannot reach its goal).</summary>
     public const int TutorialStepFrames = 900;
 
+    /// <summary>Frames a step's hint is shown before the player acts on it.</summary>
+    public const int TutorialReadFrames = 45;
+
     // While the battle tutorial shows a step, does what the step asks, through the same controls a player uses.
     private async Task PlayTutorial(PlayerVehicle tank, CancellationToken token)
     {
         var tutorial = _root.BattleTutorial;
         while (!tutorial.IsOver && tutorial.CurrentStep is { IsActive: true } step && Acting(tank))
         {
+            // A player reads the hint first.
+            await Frames(TutorialReadFrames, token);
+            if (!Acting(tank))
+                return;
             await PlayStep(step, tank, token);
             for (var i = 0; i < TutorialStepFrames && step.IsActive && tutorial.CurrentStep == step; i++)
                 await Frames(1, token);
@@ -215,6 +225,27 @@ public sealed class AutoPlayer
                 break;
         }
     }
+
+    // In the lobby, taps the lobby tutorial through: the upgrades button, then the demonstration card's buy button.
+    private async Task PlayLobbyTutorial()
+    {
+        var tutorial = _root.LobbyTutorial;
+        var token = CancellationToken.None;
+        // The lobby's fade holds taps back until it has cleared.
+        for (var i = 0; i < FinishScreenFrames && _root.Menu.uiLoadFader.cg.Alpha > 0f; i++)
+            await Frames(1, token);
+        while (!tutorial.IsDestroyed && tutorial.CurrentStep is { IsActive: true } step && InLobby())
+        {
+            await Frames(TutorialReadFrames, token);
+            if (tutorial.IsDestroyed || !InLobby())
+                return;
+            var button = step is UpgradesTutorialStep ? tutorial.upgradesButton : tutorial.fakeCardButton;
+            await Click(button.GetComponent<RectTransform>()!.ScreenRect.Center, token);
+            await Frames(10, token);
+        }
+    }
+
+    private bool InLobby() => _root.Loader.State == LoaderState.Lobby && _root.Menu.MainMenuView.GameObject.ActiveInHierarchy;
 
     private void PickLauncher()
     {
