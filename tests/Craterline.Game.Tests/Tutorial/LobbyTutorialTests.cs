@@ -22,16 +22,16 @@ public sealed class LobbyTutorialTests
             Assert.Equal(6, game.Steps.Count);
             var lobby = root.LobbyTutorial;
             game.Host.RunUntil(() => lobby.CurrentStep is UpgradesTutorialStep, 5);
-            PastTheFade(game);
             Assert.True(lobby.GameObject.ActiveInHierarchy && lobby.upgradeHand.GameObject.ActiveInHierarchy);
             Assert.Equal(lobby.Transform, lobby.upgradesButton.Transform.Parent);
-
-            Click(game, lobby.upgradesButton);
-            Assert.IsType<BuyUpgradeButtonStep>(lobby.CurrentStep);
-            Assert.True(root.Menu.UpgradePanel!.canvasGroup.Alpha > 0f);
-            Assert.Equal(root.Menu.MainMenuView.Transform, lobby.upgradesButton.Transform.Parent);
             coins = root.Wallet.GetCurrency(CurrencyType.Coins);
-            Click(game, lobby.fakeCardButton);
+
+            // The scripted player taps the upgrades button, then the demonstration card's buy button.
+            game.Host.RunUntil(() => lobby.CurrentStep is BuyUpgradeButtonStep, 10);
+            Assert.True(root.Menu.UpgradePanel!.canvasGroup.Alpha > 0f);
+            Assert.True(lobby.fakeCardPanel.GameObject.ActiveInHierarchy);
+            Assert.Equal(root.Menu.MainMenuView.Transform, lobby.upgradesButton.Transform.Parent);
+            game.Host.RunUntil(() => lobby.IsDestroyed, 10);
 
             Assert.True(lobby.IsDestroyed);
             Assert.Equal(2, root.TeamSizeHolder.PlayerTeamSize);
