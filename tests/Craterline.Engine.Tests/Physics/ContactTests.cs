@@ -141,8 +141,10 @@ public class ContactTests
         Assert.Same(rocket.GetComponent<Collider>(), waterLog.Events[0].Other);
     }
 
-    [Fact]
-    public void Rebuilding_ground_under_a_resting_body_and_around_a_trigger_reports_no_exit()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void Rebuilding_ground_under_a_resting_body_and_around_a_trigger_reports_no_exit(int rebuildsPerFrame)
     {
         using var physics = new PhysicsScene();
         var ground = physics.Ground(TestOutlines.Ground(300, 60f, 5, height: 10f, bumps: 0f, noise: 0f));
@@ -157,13 +159,14 @@ public class ContactTests
         physics.Host.Step(120);
         Assert.Equal(["enter"], tankLog.Events.Select(e => e.Kind));
 
-        // Dig small notches far from both, one per frame, as craters do.
+        // Dig small notches far from both, one per frame as craters do, or several in a frame as a volley does.
         for (var i = 0; i < 30; i++)
         {
             var outline = collider.Points;
             outline[100 + i] += new Vector2(0f, -0.5f);
             collider.Points = outline;
-            physics.Host.Step();
+            if ((i + 1) % rebuildsPerFrame == 0)
+                physics.Host.Step();
         }
         physics.Host.Step(30);
 
