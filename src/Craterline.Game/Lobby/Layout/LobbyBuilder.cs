@@ -93,7 +93,7 @@ public static class LobbyBuilder
         grass.Color = LobbyArt.Grass;
         grass.RaycastTarget = false;
 
-        (string Sprite, float X, float Height)[] trees = [("tree_round", -820f, 190f), ("tree_pine", -690f, 240f), ("tree_round", 700f, 170f), ("tree_pine", 830f, 220f), ("bush", -560f, 60f), ("bush", 580f, 60f)];
+        (string Sprite, float X, float Height)[] trees = [("tree_round", -820f, 190f), ("tree_pine", -690f, 240f), ("tree_round", 390f, 170f), ("tree_pine", 510f, 220f), ("bush", -560f, 60f), ("bush", 290f, 60f)];
         foreach (var (sprite, x, height) in trees)
         {
             var art = sprites.Get(sprite);
