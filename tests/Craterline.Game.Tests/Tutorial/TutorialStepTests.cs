@@ -29,6 +29,25 @@ public sealed class TutorialStepTests
     }
 
     [Fact]
+    public void The_drive_step_stops_watching_a_destroyed_tank_and_the_ended_battle_gives_the_controls_back()
+    {
+        using var game = new TutorialGame(seed: 4, autoplay: false);
+        var step = WaitFor<GasTutorialStep>(game);
+
+        Player(game).StatController.AddStat(new Craterline.Game.Core.Stat(Craterline.Game.Core.StatType.HP, -100_000f));
+        game.Host.Step(2);
+        Assert.False(step.IsActive);
+        Assert.False(game.Tutorial.IsOver);
+
+        game.Host.RunUntil(() => game.Root.Results.Count == 1, 60);
+        Assert.True(game.Tutorial.IsOver);
+        var panel = game.Root.Hud.ControlPanel;
+        Assert.Equal(panel.Transform, panel.moveJoystick.Transform.Parent);
+        Assert.True(panel.EndTurnButton.GameObject.ActiveSelf && panel.AimJoystic.GameObject.ActiveSelf && panel.FireButton.GameObject.ActiveSelf);
+        Assert.Empty(game.Host.Log.At(Craterline.Engine.Services.LogLevel.Error));
+    }
+
+    [Fact]
     public void A_press_on_the_move_stick_drops_the_fader_and_the_hand_but_the_drive_still_waits_for_the_goal()
     {
         using var game = new TutorialGame(seed: 4, autoplay: false);

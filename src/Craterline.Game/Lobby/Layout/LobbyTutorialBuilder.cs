@@ -29,7 +29,7 @@ public static class LobbyTutorialBuilder
         dim.Color = BattleTutorialBuilder.FaderColor;
 
         var rect = upgrades.GetComponent<RectTransform>()!;
-        var hand = TutorialHands.Create(overlay.Transform, "Upgrade Hand", rect.AnchorMin, TutorialHands.TopOf(rect) - new Vector2(0f, 10f), "OPEN THE UPGRADES", new Vector2(0f, 24f), 0.9f, sprites, hintShift: new Vector2(-140f, 0f));
+        var hand = TutorialHands.Create(overlay.Transform, "Upgrade Hand", rect.AnchorMin, TutorialHands.TopOf(rect) - new Vector2(0f, 10f), "OPEN THE UPGRADES", new Vector2(0f, 24f), 0.9f, sprites, hintShift: new Vector2(-190f, 0f));
 
         var card = UiObjects.CreateImage(overlay.Transform, "Demonstration Card", Centre, CardSize, new Vector2(0f, -30f), HudArt.SlotBack, sprites.Get("ui_slot"));
         card.RectTransform.Pivot = Centre;

@@ -40,7 +40,7 @@ public static class BattleTutorialBuilder
 
         var mask = BuildMask(root.Transform, hud, sprites, out var fake);
 
-        var gasHand = TutorialHands.Create(root.Transform, "Drive Hand", BottomLeft, stick + new Vector2(0f, half - 20f), "DRAG THE STICK TO DRIVE", new Vector2(70f, 0f), 1.4f, sprites, hintShift: new Vector2(130f, 0f));
+        var gasHand = TutorialHands.Create(root.Transform, "Drive Hand", BottomLeft, stick + new Vector2(0f, half - 20f), "DRAG THE STICK TO DRIVE", new Vector2(70f, 0f), 1.4f, sprites, hintShift: new Vector2(170f, 0f));
         gasHand.GameObject.AddComponent<GasHandTutorialAnim>();
         var goal = TutorialHands.Create(gasHand, "Goal", Centre, Vector2.Zero, "DRIVE HERE", new Vector2(0f, 24f), 0.9f, sprites);
         var anchor = goal.GameObject.AddComponent<WorldAnchor>();
@@ -50,7 +50,7 @@ public static class BattleTutorialBuilder
         goal.GameObject.SetActive(true);
 
         var camHand = TutorialHands.Create(root.Transform, "Camera Hand", Centre, new Vector2(0f, -40f), "DRAG THE SCREEN TO LOOK AROUND", new Vector2(-160f, 0f), 1.6f, sprites);
-        var aimHand = TutorialHands.Create(root.Transform, "Aim Hand", BottomRight, BattleHudBuilder.AimRest + new Vector2(0f, half - 20f), "DRAG TO AIM AND SET THE POWER", new Vector2(-60f, 40f), 1.4f, sprites, hintShift: new Vector2(-110f, 0f));
+        var aimHand = TutorialHands.Create(root.Transform, "Aim Hand", BottomRight, BattleHudBuilder.AimRest + new Vector2(0f, half - 20f), "DRAG TO AIM AND SET POWER", new Vector2(-60f, 40f), 1.4f, sprites, hintShift: new Vector2(-160f, 0f));
         var fire = panel.FireButton.GetComponent<RectTransform>()!;
         var fireHand = TutorialHands.Create(root.Transform, "Fire Hand", BottomRight, TutorialHands.TopOf(fire) - new Vector2(0f, 10f), "FIRE!", new Vector2(0f, 24f), 0.9f, sprites);
         var weapon = hud.WeaponButton.GetComponent<RectTransform>()!;

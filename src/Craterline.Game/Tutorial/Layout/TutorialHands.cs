@@ -13,7 +13,7 @@ public static class TutorialHands
     public static readonly Vector2 HandSize = new(120f, 156f);
 
     /// <summary>A hint's strip: wide enough for the longest hint at <see cref="HintFontSize"/>.</summary>
-    public static readonly Vector2 HintSize = new(600f, 84f);
+    public static readonly Vector2 HintSize = new(700f, 84f);
 
     /// <summary>Hint text size at the reference: about 26 px at 1280×720.</summary>
     public const float HintFontSize = 40f;
