@@ -50,8 +50,8 @@ public sealed class DesktopBackends
 
     private void Open()
     {
-        // Synthesised now, at start-up, so no sound is made during play.
-        Sounds.GenerateAll();
+        // The sounds the first screen does not play are synthesised once it shows, so none is made during play.
+        _host.FirstFrameDrawn += Sounds.GenerateAll;
         _world = new WorldRenderer(Fonts);
         Renderer = new SceneRenderer(_world);
         _host.Renderer = Renderer;

@@ -62,6 +62,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Raised once the window (and its graphics context) exists: load textures, fonts and audio here.</summary>
     public event Action? WindowOpened;
 
+    /// <summary>Raised once, right after the first frame is drawn: start-up work the first screen does not need goes here.</summary>
+    public event Action? FirstFrameDrawn;
+
     /// <summary>Raised just before the window closes: unload what <see cref="WindowOpened"/> loaded.</summary>
     public event Action? WindowClosing;
 
@@ -175,6 +178,7 @@ public sealed class DesktopHost : IDisposable
             StartupClock.Mark("first frame drawn");
             if (_options.StartupTimes)
                 Console.WriteLine(StartupClock.Report());
+            FirstFrameDrawn?.Invoke();
         }
     }
 

@@ -1,8 +1,9 @@
 namespace Craterline.Engine.Audio;
 
 /// <summary>
-/// The game's sounds, synthesised in code (there are no audio files). Each clip is made on first request and
-/// kept; <see cref="GenerateAll"/> makes them all at start-up. The synthesis is deterministic. A scene's bank is
+/// The game's sounds, synthesised in code (there are no audio files). Each clip is synthesised the first time
+/// its samples are read and kept; <see cref="GenerateAll"/> makes them all (the desktop does so right after the
+/// first frame, so the first screen waits only for what it plays). The synthesis is deterministic. A scene's bank is
 /// its <see cref="SoundBank"/> service: the desktop's synthesises at the output rate, the headless host's at a
 /// low rate (nobody listens, and tests stay fast); the mixer plays clips of any rate.
 /// </summary>
@@ -42,25 +43,25 @@ public sealed class SoundBank
     /// <summary>Whether a sound is meant to loop (engine, barrel turn, both music tracks).</summary>
     public static bool IsLoop(SoundId id) => id is SoundId.EngineLoop or SoundId.BarrelTurn or SoundId.LobbyMusic or SoundId.BattleMusic;
 
-    /// <summary>The clip of a sound, made now if it was not yet.</summary>
+    /// <summary>The clip of a sound; its samples are synthesised when first read.</summary>
     /// <exception cref="ArgumentOutOfRangeException">Not a sound of the bank.</exception>
     public AudioClip Get(SoundId id)
     {
         if (!_clips.TryGetValue(id, out var clip))
         {
-            clip = new AudioClip(id.ToString(), SampleRate, Make(id));
+            clip = new AudioClip(id.ToString(), SampleRate, () => Make(id));
             _clips[id] = clip;
         }
 
         return clip;
     }
 
-    /// <summary>Makes every clip now (start-up), so no sound is synthesised during play.</summary>
+    /// <summary>Synthesises every clip not made yet, so no sound is synthesised during play.</summary>
     public void GenerateAll()
     {
         foreach (var id in Enum.GetValues<SoundId>())
         {
-            Get(id);
+            _ = Get(id).SampleCount;
         }
     }
 

@@ -5,6 +5,32 @@ namespace Craterline.Engine.Tests.Audio;
 public class SoundBankTests
 {
     [Fact]
+    public void A_sound_is_synthesised_when_first_read_and_generate_all_makes_the_rest()
+    {
+        var bank = new SoundBank(SoundBank.SilentSampleRate);
+        var music = bank.Get(SoundId.BattleMusic);
+        Assert.False(music.IsMade);
+
+        var length = music.Length;
+
+        Assert.True(music.IsMade);
+        Assert.Same(music, bank.Get(SoundId.BattleMusic));
+        Assert.Equal(length, bank.Get(SoundId.BattleMusic).Length);
+        var click = bank.Get(SoundId.Click);
+        Assert.False(click.IsMade);
+        bank.GenerateAll();
+        Assert.True(click.IsMade);
+    }
+
+    [Fact]
+    public void A_maker_that_gives_no_samples_is_refused_when_read()
+    {
+        var clip = new AudioClip("empty", 8000, () => []);
+        var error = Assert.Throws<InvalidOperationException>(() => clip.SampleCount);
+        Assert.Contains("'empty'", error.Message);
+    }
+
+    [Fact]
     public void Every_sound_is_audible_short_and_below_full_scale_and_loops_join_without_a_step()
     {
         var bank = new SoundBank(22050);
