@@ -3,9 +3,11 @@ using Craterline.Engine.Async;
 using Craterline.Engine.Input;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Ui;
+using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Loading;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Lobby;
+using Craterline.Game.Tutorial;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
 
@@ -163,15 +165,15 @@ public sealed class AutoPlayer
         }
     }
 
-    private async Task PlayStep(Tutorial.ITutorialStep step, PlayerVehicle tank, CancellationToken token)
+    private async Task PlayStep(ITutorialStep step, PlayerVehicle tank, CancellationToken token)
     {
         var panel = _root.Hud.ControlPanel;
         switch (step)
         {
-            case Tutorial.GasTutorialStep:
+            case GasTutorialStep:
             {
                 var stickRect = panel.moveJoystick.GetComponent<RectTransform>()!.ScreenRect;
-                var goal = (_root.Levels.Lvl as Battle.Levels.TutorialLevel)?.VehicleTutorialGoalPoint;
+                var goal = (_root.Levels.Lvl as TutorialLevel)?.VehicleTutorialGoalPoint;
                 var side = goal is not null && goal.Position.X < tank.transform.Position.X ? -1f : 1f;
                 _input.Press(stickRect.Center, 0);
                 await Frames(2, token);
@@ -181,7 +183,7 @@ public sealed class AutoPlayer
                 _input.Release(0);
                 break;
             }
-            case Tutorial.MoveCamTutorialStep:
+            case MoveCamTutorialStep:
             {
                 var screen = _root.Levels.CameraJoystick!.GetComponent<RectTransform>()!.ScreenRect;
                 var from = screen.Center;
@@ -195,7 +197,7 @@ public sealed class AutoPlayer
                 _input.Release(0);
                 break;
             }
-            case Tutorial.AimTutorialStep:
+            case AimTutorialStep:
             {
                 var area = panel.AimJoystic.GetComponent<RectTransform>()!;
                 var from = area.ScreenRect.Center;
@@ -214,13 +216,13 @@ public sealed class AutoPlayer
                 _input.Release(0);
                 break;
             }
-            case Tutorial.FireTutorialStep:
+            case FireTutorialStep:
                 await Click(panel.FireButton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
                 break;
-            case Tutorial.OpenInventoryStep:
+            case OpenInventoryStep:
                 await Click(_root.Hud.WeaponButton.button.GetComponent<RectTransform>()!.ScreenRect.Center, token);
                 break;
-            case Tutorial.SelectBigRocketStep:
+            case SelectBigRocketStep:
                 await Click(_root.BattleTutorial.fakeBigRocketbutton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
                 break;
         }
