@@ -107,8 +107,8 @@ public static class LeagueRules
         var here = check.For(DesignerDataLoader.Shown(GameDataRecords.LeaguesFile));
         var balances = data.GetAll<BattleBalanceInfo>().Where(f => f.Name != BattleBalanceRules.TutorialName).Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
         data.TryGet<VehicleLooks>(out var looks);
-        var skins = looks?.skins.Where(s => s != null).Select(s => s.name).ToHashSet(StringComparer.Ordinal) ?? [];
-        var colors = looks?.colors.Where(c => c != null).Select(c => c.name).ToHashSet(StringComparer.Ordinal) ?? [];
+        var skins = looks?.skins.Where(s => s != null).Select(s => s.id).ToHashSet(StringComparer.Ordinal) ?? [];
+        var colors = looks?.colors.Where(c => c != null).Select(c => c.id).ToHashSet(StringComparer.Ordinal) ?? [];
         for (var i = 0; i < ladder.leagues.Count; i++)
         {
             if (ladder.leagues[i] is not { } league)

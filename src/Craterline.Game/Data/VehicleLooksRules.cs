@@ -21,6 +21,8 @@ public static class VehicleLooksRules
             for (var i = 0; i < looks.skins.Count; i++)
                 CheckSkin(looks.skins[i], $"skins[{i}]", check);
             check.Unique("skins", looks.skins, s => s.name);
+            check.Unique("skins", looks.skins, s => s.id);
+            ShopItems(check, "skins", looks.skins.Select(s => s == null ? null : new ShopItem(s.id, s.itemName, s.icon, s.price, s.isUnlockedByDefault)).ToList());
         }
 
         if (check.Present("colors", looks.colors))
@@ -40,8 +42,35 @@ public static class VehicleLooksRules
             }
 
             check.Unique("colors", looks.colors, c => c.name);
+            check.Unique("colors", looks.colors, c => c.id);
+            ShopItems(check, "colors", looks.colors.Select(c => c == null ? null : new ShopItem(c.id, c.itemName, c.icon, c.price, c.isUnlockedByDefault)).ToList());
+            check.That(looks.colors.Any(c => c?.id == FirstChestColorId), "colors", $"needs a colour with the id \"{FirstChestColorId}\" (the first chest gives it)", null);
         }
     }
+
+    /// <summary>The colour the first chest always holds.</summary>
+    public const string FirstChestColorId = "clr_1";
+
+    // The shop side of an item: an id to save it under, a card to show, and a first item owned from the start so
+    // there is always something to wear.
+    private static void ShopItems(DataCheck check, string list, List<ShopItem?> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is not { } item)
+                continue;
+            var at = $"{list}[{i}]";
+            check.NotBlank($"{at}.id", item.id);
+            if (check.NotBlank($"{at}.itemName", item.itemName))
+                check.PlainText($"{at}.itemName", item.itemName);
+            SpriteName(check, $"{at}.icon", item.icon);
+            check.InRange($"{at}.price", item.price, 0, DataBounds.Reward);
+        }
+        if (items.Count > 0 && items[0] is { } first)
+            check.That(first.owned, $"{list}[0].isUnlockedByDefault", "must be true: the first item is worn when nothing else is owned", first.owned);
+    }
+
+    private sealed record ShopItem(string id, string itemName, string icon, int price, bool owned);
 
     private static void CheckSkin(VehicleSkinRecord? skin, string at, DataCheck check)
     {

@@ -4,12 +4,13 @@ using Craterline.Game.Vehicle;
 namespace Craterline.Game.Lobby;
 
 /// <summary>A skin's designer record.</summary>
-public class SkinData
+public class SkinData : LeagueUnlockableItemData
 {
     /// <summary>The skin's visual template.</summary>
     public ITemplate<VehicleVisual> VehicleVisual;
 
-    public SkinData(ITemplate<VehicleVisual> vehicleVisual)
+    public SkinData(ITemplate<VehicleVisual> vehicleVisual, string id = "", bool isUnlockedByDefault = true)
+        : base(id, isUnlockedByDefault)
     {
         VehicleVisual = vehicleVisual;
     }

@@ -110,8 +110,14 @@ public sealed class SavePipeline
             _ = new CardInventorySaveCreator(CardInventorySerializer, CardInventoryController, sources.Cards);
         else
             KeepLoaded(CardInventorySerializer, CardInventoryController, CardInventory);
-        KeepLoaded(SkinInventorySerializer, SkinInventoryController, SkinInventory);
-        KeepLoaded(SkinInventorySerializer, ColorInventoryController, ColorInventory);
+        if (sources.Skins != null)
+            _ = new SkinInventorySaveCreator<VehicleSkin>(SkinInventorySerializer, SkinInventoryController, sources.Skins);
+        else
+            KeepLoaded(SkinInventorySerializer, SkinInventoryController, SkinInventory);
+        if (sources.Colors != null)
+            _ = new SkinInventorySaveCreator<VehicleColor>(SkinInventorySerializer, ColorInventoryController, sources.Colors);
+        else
+            KeepLoaded(SkinInventorySerializer, ColorInventoryController, ColorInventory);
         if (sources.Wallet != null)
             _ = new CurrencySaveCreator(CurrencyController, CurrencySerializer, sources.Wallet);
         else

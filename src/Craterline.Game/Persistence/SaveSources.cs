@@ -25,6 +25,10 @@ public sealed class SaveSources
 
     public ISettingComponentManager? Vibration { get; init; }
 
+    public ISkinItemManager<VehicleSkin>? Skins { get; init; }
+
+    public ISkinItemManager<VehicleColor>? Colors { get; init; }
+
     public ILeagueSystem? League { get; init; }
 
     public LobbyTutorialStepHolder? LobbyTutorial { get; init; }

@@ -33,6 +33,7 @@ using Craterline.Game.Lobby.Leagues;
 using Craterline.Game.Lobby.Leagues.Layout;
 using Craterline.Game.Lobby.Menu;
 using Craterline.Game.Lobby.Settings;
+using Craterline.Game.Lobby.Skins;
 using Craterline.Game.Persistence;
 using Craterline.Game.Tutorial;
 using Craterline.Game.Tutorial.Layout;
@@ -102,6 +103,19 @@ public sealed class GameRoot
     public CardPurchaser CardPurchaser { get; private set; } = null!;
     public CardPresenter CardShop { get; private set; } = null!;
     public MemoryChestRewardManager Chests { get; private set; } = null!;
+
+    /// <summary>The player's skins and colours, with their reward claimers, purchasers and league unlockers.</summary>
+    public PlayerSkinManager Skins { get; private set; } = null!;
+    public PlayerColorManager Colors { get; private set; } = null!;
+    public SkinItemClaimer<VehicleSkin> SkinClaimer { get; } = new();
+    public SkinItemClaimer<VehicleColor> ColorClaimer { get; } = new();
+    public SkinItemPurchaser<VehicleSkin> SkinPurchaser { get; private set; } = null!;
+    public SkinItemPurchaser<VehicleColor> ColorPurchaser { get; private set; } = null!;
+    public SkinItemUnlocker<VehicleSkin> SkinUnlocker { get; private set; } = null!;
+    public SkinItemUnlocker<VehicleColor> ColorUnlocker { get; private set; } = null!;
+
+    /// <summary>What the lobby's tank wears: the equipped looks, or an unowned one being previewed.</summary>
+    public ISkinController LobbyTank { get; private set; } = new NullSkinController();
 
     /// <summary>The lobby tutorial's count of completed steps, saved under "lobbyTutorial".</summary>
     public LobbyTutorialStepHolder LobbyTutorialSteps { get; private set; } = null!;
@@ -214,6 +228,7 @@ public sealed class GameRoot
             BattleCharges.SetAll(charges);
         }
         CreateCards(data);
+        CreateLooks(data);
         Chests = new MemoryChestRewardManager();
         LobbyTutorialSteps = new LobbyTutorialStepHolder(Saves.LobbyTutorial.Data.step);
         var saved = Saves.PlayerStatistic.Data;
@@ -222,6 +237,21 @@ public sealed class GameRoot
         Names.names = data.Get<BotNamesData>().names.ToList();
         Names.Init(saved.playerNickname);
         sdk.Init(Statistics);
+    }
+
+    // After the wallet and the league: the skins and colours paired with their saved entries by id.
+    private void CreateLooks(DesignerData data)
+    {
+        var looks = data.Get<VehicleLooks>();
+        var templates = VehicleVisualTemplates.CreateAll(looks, _sprites);
+        var skins = SkinItemPairing.Pair(ShopItemRecords.Skins(looks, templates), Saves.SkinInventory.Data.Data, (record, saved) => new VehicleSkin(record, saved));
+        var colors = SkinItemPairing.Pair(ShopItemRecords.Colors(looks), Saves.ColorInventory.Data.Data, (record, saved) => new VehicleColor(record, saved));
+        Skins = new PlayerSkinManager(LobbyTank, skins, Scene.Log);
+        Colors = new PlayerColorManager(LobbyTank, colors);
+        SkinPurchaser = new SkinItemPurchaser<VehicleSkin>(Wallet, Skins);
+        ColorPurchaser = new SkinItemPurchaser<VehicleColor>(Wallet, Colors);
+        SkinUnlocker = new SkinItemUnlocker<VehicleSkin>(Skins, League.leagueUnlockManager);
+        ColorUnlocker = new SkinItemUnlocker<VehicleColor>(Colors, League.leagueUnlockManager);
     }
 
     // Step 9 of the lobby half: the team size and the player's stats, raised by the saved cards as they are restored.
@@ -255,10 +285,8 @@ public sealed class GameRoot
         LevelTemplates = Craterline.Game.Battle.Levels.LevelTemplates.Create(data, sprites);
 
         // The looks and the team factory.
-        var looks = data.Get<VehicleLooks>();
-        var skinTemplates = VehicleVisualTemplates.CreateAll(looks, sprites);
-        var skins = new MemorySkinItemManager<VehicleSkin>(looks.skins.Select(s => new VehicleSkin(new SkinData(skinTemplates[s.name]))));
-        var colors = new MemorySkinItemManager<VehicleColor>(looks.colors.Select(c => new VehicleColor(new ColorData(c.ToColorSet()))));
+        var skins = Skins;
+        var colors = Colors;
         var visuals = new VehicleVisualSelector(skins, colors, new BotVisualSelector(skins, colors, scene.Random));
         var teamFabric = new TeamFabric(Teams, VehicleFabric, Launchers);
 
@@ -299,7 +327,7 @@ public sealed class GameRoot
         MenuAudio.Init(Loader, Loader);
 
         // Last: every model exists, so saving can start.
-        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Cards = Cards, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem, LobbyTutorial = LobbyTutorialSteps });
+        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Cards = Cards, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem, LobbyTutorial = LobbyTutorialSteps, Skins = Skins, Colors = Colors });
         // Arriving back in the lobby after a battle (the payout is made by then) is saved too.
         Loader.StartLoadToLobby += () => _cameFromBattle = true;
         Loader.OnLobbyLoaded += SaveAfterBattle;
@@ -361,9 +389,8 @@ public sealed class GameRoot
         var store = services.TryGet<IKeyValueStore>(out var registered) ? registered : new MemoryKeyValueStore();
         var archive = services.TryGet<IDamagedValueArchive>(out var kept) ? kept : new MemoryDamagedValueArchive();
         var looks = data.Get<VehicleLooks>();
-        // Until the shop's item records exist, an item's id is its designer name and only the first one is owned at first.
-        var skins = looks.skins.Select((skin, index) => new ItemData(skin.name, index == 0));
-        var colors = looks.colors.Select((color, index) => new ItemData(color.name, index == 0));
+        var skins = looks.skins.Select(skin => new ItemData(skin.id, skin.isUnlockedByDefault));
+        var colors = looks.colors.Select(color => new ItemData(color.id, color.isUnlockedByDefault));
         return SavePipeline.CreateSaveLoaders(store, archive, skins, colors, Scene.Clock, Scene.Log);
     }
 

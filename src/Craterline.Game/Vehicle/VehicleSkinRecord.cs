@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Game.Lobby;
 
 namespace Craterline.Game.Vehicle;
 
@@ -9,6 +10,24 @@ namespace Craterline.Game.Vehicle;
 public sealed class VehicleSkinRecord
 {
     public string name = "";
+
+    /// <summary>The shop's id, unique among the skins; the save and the chest tables name the skin by it.</summary>
+    public string id = "";
+
+    /// <summary>Shown on the shop card.</summary>
+    public string itemName = "";
+
+    /// <summary>The card's sprite.</summary>
+    public string icon = "";
+
+    /// <summary>Coins.</summary>
+    public int price;
+
+    /// <summary>Owned on the first start; the first item must be.</summary>
+    public bool isUnlockedByDefault;
+
+    public RankInfo rankToUnlock;
+
 
     /// <summary>Tinted with the side's main colour.</summary>
     public string hull = "";

@@ -148,7 +148,8 @@ public sealed class FinishScreenTests : IDisposable
         var after = (Count(ProjectileLauncherType.FragGranadeLauncher), Count(ProjectileLauncherType.RicochetLauncher));
         Assert.Equal((before.Item1 + 1, before.Item2 + 1), after);
         Assert.True(charges[ProjectileLauncherType.FragGranadeLauncher].IsUnlockedByLeague && charges[ProjectileLauncherType.RicochetLauncher].IsUnlockedByLeague);
-        Assert.Equal(["Frag Grenade", "Ricochet"], _root.League.UnlockedItems.Views.Cast<Craterline.Game.Lobby.Leagues.UnlockedItemViewIcon>().Select(v => v.nameText.Value));
+        // The same rank unlocks a skin and a colour of the shop; they follow the launchers in the pop-up.
+        Assert.Equal(["Frag Grenade", "Ricochet", "VIPER", "VIOLET"], _root.League.UnlockedItems.Views.Cast<Craterline.Game.Lobby.Leagues.UnlockedItemViewIcon>().Select(v => v.nameText.Value));
 
         _host.RunUntil(() => _root.VictoryPanel.AnimationBodyGroup.ActiveSelf, 2);
         Tap(_root.VictoryPanel.clickButton);

@@ -2,6 +2,8 @@ using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Lobby;
+using Craterline.Game.Lobby.Skins;
+using Craterline.Game.Persistence.Records;
 using Craterline.Game.Tests.Support;
 using Craterline.Game.Vehicle;
 
@@ -64,8 +66,8 @@ public class NamesAndLooksTests : IDisposable
     [Fact]
     public void A_bot_never_wears_the_players_colour_and_the_tutorial_takes_the_second_items()
     {
-        var skins = new Items<VehicleSkin>(Enumerable.Range(0, 3).Select(_ => new VehicleSkin(new SkinData(Skin))).ToList(), equipped: 0);
-        var colors = new Items<VehicleColor>(Enumerable.Range(0, 3).Select(_ => new VehicleColor(new ColorData(new ColorSet()))).ToList(), equipped: 2);
+        var skins = SkinItems(3, equipped: 0);
+        var colors = ColorItems(3, equipped: 2);
         var bots = new BotVisualSelector(skins, colors, new SeededRandomSource(3));
         var looks = new VehicleVisualSelector(skins, colors, bots);
 
@@ -75,7 +77,7 @@ public class NamesAndLooksTests : IDisposable
         Assert.Same(skins.Skins[1].skinData, bots.GetTutorialSkin());
         Assert.Same(colors.Skins[2].ColorData.ColorSet, looks.GetPlayerVisualInfo().ColorSet);
 
-        var onlyEquipped = new Items<VehicleColor>([colors.Skins[0]], equipped: 0);
+        var onlyEquipped = ColorItems([colors.Skins[0]]);
         var error = Assert.Throws<InvalidOperationException>(() => new BotVisualSelector(skins, onlyEquipped, new SeededRandomSource(3)).GetRandomColor());
         Assert.Equal("List does not contain any elements except the excluded one.", error.Message);
     }
@@ -89,10 +91,12 @@ public class NamesAndLooksTests : IDisposable
         return selector;
     }
 
-    private sealed class Items<T>(List<T> items, int equipped) : ISkinItemManager<T>
-    {
-        public IReadOnlyList<T> Skins => items;
+    // The manager wears the item marked equipped; everything here is owned.
+    private static PlayerSkinManager SkinItems(int count, int equipped) =>
+        new(new NullSkinController(), Enumerable.Range(0, count).Select(i => new VehicleSkin(new SkinData(Skin, "s" + i), new SkinSaveData("s" + i, true, i == equipped))));
 
-        public T EquipedSkin => items[equipped];
-    }
+    private static PlayerColorManager ColorItems(IEnumerable<VehicleColor> items) => new(new NullSkinController(), items);
+
+    private static PlayerColorManager ColorItems(int count, int equipped) =>
+        ColorItems(Enumerable.Range(0, count).Select(i => new VehicleColor(new ColorData(new ColorSet(), "c" + i), new SkinSaveData("c" + i, true, i == equipped))));
 }

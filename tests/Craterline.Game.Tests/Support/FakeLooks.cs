@@ -1,5 +1,6 @@
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.Lobby;
+using Craterline.Game.Lobby.Skins;
 using Craterline.Game.Vehicle;
 using R3;
 
@@ -12,13 +13,13 @@ public sealed class FakeLooks : INameSelector
     {
         var skins = new[] { new VehicleSkin(new SkinData(null!)), new VehicleSkin(new SkinData(null!)) };
         var colors = new[] { new VehicleColor(new ColorData(new ColorSet())), new VehicleColor(new ColorData(new ColorSet())), new VehicleColor(new ColorData(new ColorSet())) };
-        Skins = new MemorySkinItemManager<VehicleSkin>(skins);
-        Colors = new MemorySkinItemManager<VehicleColor>(colors);
+        Skins = new PlayerSkinManager(new NullSkinController(), skins);
+        Colors = new PlayerColorManager(new NullSkinController(), colors);
     }
 
-    public MemorySkinItemManager<VehicleSkin> Skins { get; }
+    public PlayerSkinManager Skins { get; }
 
-    public MemorySkinItemManager<VehicleColor> Colors { get; }
+    public PlayerColorManager Colors { get; }
 
     public ReactiveProperty<string> PlayerName { get; } = new("Ace");
 
