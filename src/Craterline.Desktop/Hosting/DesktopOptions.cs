@@ -21,6 +21,8 @@ public sealed record DesktopOptions
         ["pvp"] = Game.Root.FirstScreen.PVP,
         ["upgrades"] = Game.Root.FirstScreen.Upgrades,
         ["launchers"] = Game.Root.FirstScreen.Launchers,
+        ["shop"] = Game.Root.FirstScreen.Shop,
+        ["shop-colors"] = Game.Root.FirstScreen.ShopColors,
     };
 
     /// <summary>The test scenes that <c>--scene</c> can show instead of the game.</summary>

@@ -20,4 +20,10 @@ public enum FirstScreen
 
     /// <summary>The lobby with its launcher shop open.</summary>
     Launchers,
+
+    /// <summary>The lobby with its skins and colours shop open.</summary>
+    Shop,
+
+    /// <summary>The lobby with its skins and colours shop open on the colours.</summary>
+    ShopColors,
 }

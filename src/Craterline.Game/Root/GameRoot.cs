@@ -117,6 +117,11 @@ public sealed class GameRoot
     /// <summary>What the lobby's tank wears: the equipped looks, or an unowned one being previewed.</summary>
     public ISkinController LobbyTank { get; private set; } = new NullSkinController();
 
+    /// <summary>The skins and colours window, its tabs' presenters and the tanks it dresses.</summary>
+    public SkinShopBuilder.Parts Shop { get; private set; } = null!;
+    public VehicleSkinPresenter<VehicleSkin> SkinShop { get; private set; } = null!;
+    public VehicleSkinPresenter<VehicleColor> ColorShop { get; private set; } = null!;
+
     /// <summary>The lobby tutorial's count of completed steps, saved under "lobbyTutorial".</summary>
     public LobbyTutorialStepHolder LobbyTutorialSteps { get; private set; } = null!;
 
@@ -197,6 +202,8 @@ public sealed class GameRoot
         UnlockedItemsWindow = LeagueViewsBuilder.PopUp(lobby, sprites);
         (UiAmmoView, AmmoViewParent) = LauncherShopBuilder.Build(Menu, sprites);
         (CardViewParent, UiCardFabric) = UpgradePanelBuilder.Build(Menu, sprites);
+        Shop = SkinShopBuilder.Build(Menu, sprites);
+        LobbyTank = new SkinControllerGroup(Shop.LobbyTank, Shop.StageTank);
         LobbyTutorial = LobbyTutorialBuilder.Build(Menu, sprites);
     }
 
@@ -252,6 +259,14 @@ public sealed class GameRoot
         ColorPurchaser = new SkinItemPurchaser<VehicleColor>(Wallet, Colors);
         SkinUnlocker = new SkinItemUnlocker<VehicleSkin>(Skins, League.leagueUnlockManager);
         ColorUnlocker = new SkinItemUnlocker<VehicleColor>(Colors, League.leagueUnlockManager);
+        SkinShop = new VehicleSkinPresenter<VehicleSkin>(Skins, SkinPurchaser, Wallet, Shop.Card, Shop.SkinCards, SkinUnlocker, SkinClaimer, League.leagueVisualManager, _sprites, _ => Color.White, Scene.Log);
+        ColorShop = new VehicleSkinPresenter<VehicleColor>(Colors, ColorPurchaser, Wallet, Shop.Card, Shop.ColorCards, ColorUnlocker, ColorClaimer, League.leagueVisualManager, _sprites, c => c.ColorData.ColorSet.mainColor, Scene.Log);
+        // Closing the shop takes off whatever was only being tried on.
+        Shop.Panel.OnHide += () =>
+        {
+            Skins.RestoreEquipedSkinItem();
+            Colors.RestoreEquipedSkinItem();
+        };
     }
 
     // Step 9 of the lobby half: the team size and the player's stats, raised by the saved cards as they are restored.
@@ -486,6 +501,16 @@ public sealed class GameRoot
                 break;
             case FirstScreen.Launchers:
                 OpenLobbyWith(Menu.MainMenuPresenter.ShowAmmoPanel);
+                break;
+            case FirstScreen.Shop:
+                OpenLobbyWith(Menu.MainMenuPresenter.ShowShopPanel);
+                break;
+            case FirstScreen.ShopColors:
+                OpenLobbyWith(() =>
+                {
+                    Menu.MainMenuPresenter.ShowShopPanel();
+                    Shop.Panel.ShowColorPanel();
+                });
                 break;
         }
     }
