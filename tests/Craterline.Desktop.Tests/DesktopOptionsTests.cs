@@ -49,7 +49,7 @@ public class DesktopOptionsTests
     [InlineData("--scene finish:party", "'finish:party'")]
     [InlineData("--team-size 0", "1 to 4")]
     [InlineData("--team-size 5", "1 to 4")]
-    [InlineData("--first-screen shop", "'shop'")]
+    [InlineData("--first-screen store", "'store'")]
     [InlineData("--first-screen", "--first-screen")]
     [InlineData("--window-size 1920", "WIDTHxHEIGHT")]
     [InlineData("--window-size 10x10", "WIDTHxHEIGHT")]
