@@ -26,7 +26,7 @@ public sealed class ProjectileLauncherInfo
     /// <summary>Price cap, coins.</summary>
     public int MaxPrice;
 
-    /// <summary>Price growth per purchase: price × multiplier^purchases, capped at <see cref="MaxPrice"/>.</summary>
+    /// <summary>Price growth per purchase: the launcher shop asks price × multiplier^purchases (no cap; only a battle inventory's unused price stops at <see cref="MaxPrice"/>).</summary>
     public float priceMultiplier = 1f;
 
     /// <summary>The league rank that unlocks the launcher.</summary>
