@@ -4,4 +4,10 @@ namespace Craterline.Game.Lobby;
 public interface IChestRewardManager
 {
     void AddChestPoint();
+
+    /// <summary>Chests opened so far.</summary>
+    int ChestOpenedCount { get; }
+
+    /// <summary>Points towards the next chest.</summary>
+    int ChestPoints { get; }
 }

@@ -5,5 +5,7 @@ public sealed class MemoryChestRewardManager : IChestRewardManager
 {
     public int ChestPoints { get; private set; }
 
+    public int ChestOpenedCount => 0;
+
     public void AddChestPoint() => ChestPoints++;
 }

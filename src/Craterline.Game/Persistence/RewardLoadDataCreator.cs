@@ -22,9 +22,9 @@ public sealed class RewardLoadDataCreator : BaseLoadDataCreator<RewardSaveData>
     /// <summary>The points that open the next chest after <paramref name="chestOpenedCount"/> chests.</summary>
     public static int ChestGoal(int chestOpenedCount) => chestOpenedCount == 0 ? FirstChestGoal : LaterChestGoal;
 
-    /// <summary>The last claim one day back in local time, so the first start can claim day 1 at once.</summary>
+    /// <summary>The last claim 24 hours back in UTC (a local day back is 23 hours on a clock-change day), so the first start claims day 1 at once.</summary>
     protected override RewardSaveData CreateDefaultData() =>
-        new(_clock.GetUtcNow().AddDays(-1).LocalDateTime, RewardSaveData.NoDayYet, 0, 0);
+        new(_clock.GetUtcNow().UtcDateTime.AddHours(-24), RewardSaveData.NoDayYet, 0, 0);
 
     protected override void Clamp(RewardSaveData data, StoredValueClamp clamp)
     {

@@ -138,7 +138,10 @@ public sealed class SavePipeline
             _ = new LeagueSaveCreator(LeagueController, LeagueSerializer, sources.League);
         else
             KeepLoaded(LeagueSerializer, LeagueController, League);
-        KeepLoaded(RewardSerializer, RewardController, Reward);
+        if (sources.DailyReward != null && sources.Chests != null)
+            _ = new RewardSaveCreator(RewardController, RewardSerializer, sources.DailyReward, sources.Chests);
+        else
+            KeepLoaded(RewardSerializer, RewardController, Reward);
         Manager.canSave = true;
     }
 

@@ -29,6 +29,11 @@ public sealed class SaveSources
 
     public ISkinItemManager<VehicleColor>? Colors { get; init; }
 
+    /// <summary>Saved together with <see cref="Chests"/>; both or neither.</summary>
+    public Craterline.Game.Lobby.Rewards.IDailyRewardManager? DailyReward { get; init; }
+
+    public IChestRewardManager? Chests { get; init; }
+
     public ILeagueSystem? League { get; init; }
 
     public LobbyTutorialStepHolder? LobbyTutorial { get; init; }

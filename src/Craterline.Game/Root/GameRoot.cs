@@ -33,6 +33,8 @@ using Craterline.Game.Lobby.Leagues;
 using Craterline.Game.Lobby.Leagues.Layout;
 using Craterline.Game.Lobby.Menu;
 using Craterline.Game.Lobby.Settings;
+using Craterline.Game.Lobby.Rewards;
+using Craterline.Game.Lobby.Rewards.Layout;
 using Craterline.Game.Lobby.Skins;
 using Craterline.Game.Persistence;
 using Craterline.Game.Tutorial;
@@ -102,7 +104,13 @@ public sealed class GameRoot
     public CardManager Cards { get; private set; } = null!;
     public CardPurchaser CardPurchaser { get; private set; } = null!;
     public CardPresenter CardShop { get; private set; } = null!;
-    public MemoryChestRewardManager Chests { get; private set; } = null!;
+    /// <summary>The chests, the daily reward and the visitor that grants their rewards.</summary>
+    public RewardChestManager Chests { get; private set; } = null!;
+    public DailyRewardManager DailyReward { get; private set; } = null!;
+    public RewardClaimManager RewardClaim { get; private set; } = null!;
+    public ChestRewardCreator ChestCreator { get; private set; } = null!;
+    public RewardChestSlider LobbyChestBar { get; private set; } = null!;
+    public RewardChestSlider ResultChestBar { get; private set; } = null!;
 
     /// <summary>The player's skins and colours, with their reward claimers, purchasers and league unlockers.</summary>
     public PlayerSkinManager Skins { get; private set; } = null!;
@@ -203,6 +211,9 @@ public sealed class GameRoot
         (UiAmmoView, AmmoViewParent) = LauncherShopBuilder.Build(Menu, sprites);
         (CardViewParent, UiCardFabric) = UpgradePanelBuilder.Build(Menu, sprites);
         Shop = SkinShopBuilder.Build(Menu, sprites);
+        LobbyChestBar = ChestViewsBuilder.Bar(lobby, "Chest Bar", new Vector2(0f, 1f), new Vector2(340f, -300f), sprites);
+        ResultChestBar = ChestViewsBuilder.Bar(ResultPanel.LeagueSlider.Transform.Parent!, "Chest Bar", new Vector2(0.5f, 0.5f), new Vector2(0f, -185f), sprites);
+        ResultPanel.AnimatedChestSlider = ResultChestBar;
         LobbyTank = new SkinControllerGroup(Shop.LobbyTank, Shop.StageTank);
         LobbyTutorial = LobbyTutorialBuilder.Build(Menu, sprites);
     }
@@ -236,7 +247,7 @@ public sealed class GameRoot
         }
         CreateCards(data);
         CreateLooks(data);
-        Chests = new MemoryChestRewardManager();
+        CreateRewards();
         LobbyTutorialSteps = new LobbyTutorialStepHolder(Saves.LobbyTutorial.Data.step);
         var saved = Saves.PlayerStatistic.Data;
         Statistics = new PlayerStatisticManager(saved.playersWin, saved.playersLose, saved.matchesPlayed, saved.playersKills);
@@ -244,6 +255,18 @@ public sealed class GameRoot
         Names.names = data.Get<BotNamesData>().names.ToList();
         Names.Init(saved.playerNickname);
         sdk.Init(Statistics);
+    }
+
+    // After the wallet, the league, the charges and the looks: what a chest or a day grants goes straight into them.
+    private void CreateRewards()
+    {
+        var saved = Saves.Reward.Data;
+        var fabric = new RewardItemFabric(LauncherCharges, "ui_coin");
+        ChestCreator = new ChestRewardCreator(League.leagueRewardSelector, fabric, Skins, Colors, LauncherCharges, Scene.Random);
+        RewardClaim = new RewardClaimManager(Wallet, LauncherCharges, SkinClaimer, ColorClaimer);
+        Chests = new RewardChestManager(RewardClaim, ChestCreator, saved.chestOpenedCount, saved.chestPoints);
+        DailyReward = new DailyRewardManager(DailyRewardTable.CreateDailyRewards(fabric, ChestCreator), RewardClaim, saved.lastRewardTime, saved.rewardDay, Scene.Clock, Scene.Log);
+        _ = new ChestRewardPresenter(Chests, LobbyChestBar, ResultChestBar);
     }
 
     // After the wallet and the league: the skins and colours paired with their saved entries by id.
@@ -342,7 +365,7 @@ public sealed class GameRoot
         MenuAudio.Init(Loader, Loader);
 
         // Last: every model exists, so saving can start.
-        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Cards = Cards, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem, LobbyTutorial = LobbyTutorialSteps, Skins = Skins, Colors = Colors });
+        Saves.CreateSaveCreators(new SaveSources { LauncherCharges = LauncherCharges, Cards = Cards, Wallet = Wallet, Statistics = Statistics, Nickname = Names, Sound = Music, Vibration = Vibration, League = LeagueSystem, LobbyTutorial = LobbyTutorialSteps, Skins = Skins, Colors = Colors, DailyReward = DailyReward, Chests = Chests });
         // Arriving back in the lobby after a battle (the payout is made by then) is saved too.
         Loader.StartLoadToLobby += () => _cameFromBattle = true;
         Loader.OnLobbyLoaded += SaveAfterBattle;

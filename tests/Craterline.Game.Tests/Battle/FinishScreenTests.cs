@@ -18,7 +18,8 @@ namespace Craterline.Game.Tests.Battle;
 /// <summary>Whole battles in the game as built, ended by the test, and the finish screens that follow.</summary>
 public sealed class FinishScreenTests : IDisposable
 {
-    private readonly MemoryKeyValueStore _store = new();
+    // The first day and the first chest are taken, so a battle's chest point only fills the bar.
+    private readonly MemoryKeyValueStore _store = Craterline.Game.Tests.Persistence.SaveRig.StoreWith(Craterline.Game.Tests.Persistence.SaveRig.RewardsTaken);
     private HeadlessHost _host = null!;
     private GameRoot _root = null!;
 
@@ -204,8 +205,10 @@ public sealed class FinishScreenTests : IDisposable
         var panel = _root.ResultPanel;
         Assert.False(panel.KillsStats.ActiveSelf);
         Assert.False(panel.LeagueSlider.GameObject.ActiveSelf);
-        // No bar to wait for: Continue is there as soon as the panel is.
-        Assert.True(panel.continueButton.GameObject.ActiveSelf);
+        // The chest bar plays the battle's point to a third, then Continue shows.
+        Assert.True(panel.AnimatedChestSlider!.GameObject.ActiveSelf);
+        _host.RunUntil(() => panel.continueButton.GameObject.ActiveSelf, 3);
+        Assert.Equal(1f / 3f, _root.ResultChestBar.slider.FillAmount, 3);
         Assert.Equal(cups, _root.LeagueSystem.PlayerCups);
         ContinueToLobby();
     }

@@ -38,8 +38,8 @@ public sealed class ShopRoundTripTests
                 host.Scene.Application.Quit();
             }
 
-            // 50 for the second tank, 80 for HP, 60 for a big rocket.
-            Assert.Equal(500 - 50 - 80 - 60, coins);
+            // The first start's daily 100, then 50 for the second tank, 80 for HP, 60 for a big rocket.
+            Assert.Equal(100 + 500 - 50 - 80 - 60, coins);
 
             Assert.True(PlayerDataFolder.TryOpen(folder, log, null, out var second, out problem), problem);
             using (second)

@@ -15,7 +15,7 @@ public sealed class FirstStartRecordTests
 
         rig.Pipeline.Manager.Save();
 
-        string localDayBack = SaveRig.Now.AddDays(-1).ToLocalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.FFFFFFFzzz");
+        string localDayBack = SaveRig.Now.AddHours(-24).UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.FFFFFFF'Z'");
         string ammo = string.Join(",\n", Enumerable.Range(0, 10).Select(type =>
             "    {\n" +
             $"      \"ProjectileType\": {type},\n" +

@@ -16,7 +16,8 @@ public sealed class GameRootSaveTests
     {
         var store = SaveRig.StoreWith(
             ("currency", "{\"currency\": {\"Coins\": 340, \"Gems\": 0}}"),
-            ("playerStatistic", "{\"playersWin\": 2, \"playersLose\": 1, \"matchesPlayed\": 3, \"playersKills\": 7, \"playerNickname\": \"<b>Vera</b>\"}"));
+            ("playerStatistic", "{\"playersWin\": 2, \"playersLose\": 1, \"matchesPlayed\": 3, \"playersKills\": 7, \"playerNickname\": \"<b>Vera</b>\"}"),
+            SaveRig.RewardsTaken);
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 2, Store = store });
         var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstScreen = false });
 
@@ -40,6 +41,9 @@ public sealed class GameRootSaveTests
         var saved = run.Root.LauncherCharges.Inventory.ToDictionary(e => e.Key, e => e.Value.Count);
 
         run.Play(SoakRun.Levels[0]);
+        // The first battle's chest point opens the first chest, whose charges are the save's own.
+        foreach (var (type, count) in run.Root.LauncherCharges.Inventory)
+            saved[type] = count.Count;
         run.Root.Saves.Manager.Save();
 
         Assert.All(run.Root.BattleCharges.Inventory.Values, e => Assert.True(e.Count <= 3));

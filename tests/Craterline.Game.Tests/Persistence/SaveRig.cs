@@ -9,6 +9,10 @@ namespace Craterline.Game.Tests.Persistence;
 internal sealed class SaveRig
 {
     /// <summary>10:46:50.12345 UTC on 3 January 2027: a fraction with trailing zeros to drop.</summary>
+    /// <summary>A "reward" entry whose first day and first chest are taken: the claim lies ahead of any clock, so it counts as now and no day is due.</summary>
+    public static readonly (string Key, string Text) RewardsTaken =
+        ("reward", "{\"lastRewardTime\": \"2999-01-01T00:00:00Z\", \"rewardDay\": 0, \"chestOpenedCount\": 1, \"chestPoints\": 0}");
+
     public static readonly DateTimeOffset Now = new DateTimeOffset(2027, 1, 3, 10, 46, 50, TimeSpan.Zero).AddTicks(1234500);
 
     public static readonly ItemData[] Skins = [new("Scout", true), new("Bulldog", false)];

@@ -65,7 +65,8 @@ public sealed class SaveTimingTests
         }
 
         Assert.Equal(before + 1, store.Commits);
-        Assert.Contains("\"Coins\": 25", store.Committed[SaveKeys.Currency]);
+        // 100 of them are the first start's daily reward.
+        Assert.Contains("\"Coins\": 125", store.Committed[SaveKeys.Currency]);
     }
 
     [Fact]

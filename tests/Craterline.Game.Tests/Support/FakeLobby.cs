@@ -14,6 +14,8 @@ public sealed class FakeLobby : ICurrencyManager, ILeagueSystem, IChestRewardMan
     public int Coins { get; private set; }
     public int Cups { get; private set; }
     public int ChestPoints { get; private set; }
+
+    public int ChestOpenedCount => 0;
     public int CardsLevel { get; set; }
     public List<string> Calls { get; } = new();
     public BattleBalanceInfo Division { get; set; } = new();

@@ -14,7 +14,7 @@ public sealed class UpgradePanelTests
     [Fact]
     public void The_upgrade_panel_shows_every_card_and_a_purchase_updates_its_card_and_the_can_buy_state_of_the_others()
     {
-        var store = SaveRig.StoreWith(("currency", "{\"currency\": {\"Coins\": 130, \"Gems\": 0}}"));
+        var store = SaveRig.StoreWith(("currency", "{\"currency\": {\"Coins\": 130, \"Gems\": 0}}"), SaveRig.RewardsTaken);
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 2, Store = store });
         var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstScreen = false });
         var views = root.CardShop.Views;

@@ -18,7 +18,7 @@ public sealed class LauncherShopTests : IDisposable
     // A player at 55 coins and no cups: the highest rank (0, 0) unlocks the big rocket (60 coins) only.
     public LauncherShopTests()
     {
-        var store = SaveRig.StoreWith(("currency", "{\"currency\": {\"Coins\": 55, \"Gems\": 0}}"));
+        var store = SaveRig.StoreWith(("currency", "{\"currency\": {\"Coins\": 55, \"Gems\": 0}}"), SaveRig.RewardsTaken);
         _host = new HeadlessHost(new HeadlessHostOptions { Seed = 4, Store = store });
         _root = GameRoot.Start(_host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstScreen = false });
     }

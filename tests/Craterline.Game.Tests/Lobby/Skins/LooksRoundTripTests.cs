@@ -29,7 +29,7 @@ public sealed class LooksRoundTripTests
                 root.SkinPurchaser.PurchaseItem(root.Skins.GetSkinById("Bulldog")!);
                 root.ColorPurchaser.PurchaseItem(root.Colors.GetSkinById("clr_2")!);
 
-                Assert.Equal(1000 - 150 - 100, root.Wallet.GetCurrency(CurrencyType.Coins));
+                Assert.Equal(100 + 1000 - 150 - 100, root.Wallet.GetCurrency(CurrencyType.Coins));
                 host.Scene.Application.Quit();
             }
 
