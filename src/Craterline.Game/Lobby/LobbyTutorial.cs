@@ -25,6 +25,9 @@ public sealed class LobbyTutorial : Component
     public Button fakeCardButton = null!;
     public Button upgradesButton = null!;
 
+    /// <summary>Lobby windows that may open on the same arrival (the new-rank pop-up): kept above the overlay, so they can be read and closed.</summary>
+    public readonly List<Transform> keepAbove = new();
+
     private ICardPurchaser _cardPurchaser = null!;
     private ILoaderToLobbyModel _loaderToLobbyModel = null!;
     private LobbyTutorialStepHolder _lobbyTutorialStepHolder = null!;
@@ -108,6 +111,8 @@ public sealed class LobbyTutorial : Component
         IsRunning = true;
         // Over everything the lobby holds, whatever was added to it after the overlay was laid out.
         Transform.SetAsLastSibling();
+        foreach (var window in keepAbove)
+            window.SetAsLastSibling();
         fakeCardButton.OnClick.AddListener(OnFakeCardButtonClicked);
         var steps = new List<ITutorialStep>
         {

@@ -216,6 +216,7 @@ public sealed class GameRoot
         ResultPanel.AnimatedChestSlider = ResultChestBar;
         LobbyTank = new SkinControllerGroup(Shop.LobbyTank, Shop.StageTank);
         LobbyTutorial = LobbyTutorialBuilder.Build(Menu, sprites);
+        LobbyTutorial.keepAbove.Add(UnlockedItemsWindow.Transform);
     }
 
     private void CreateLobby()

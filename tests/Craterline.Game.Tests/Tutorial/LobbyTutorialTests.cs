@@ -24,6 +24,8 @@ public sealed class LobbyTutorialTests
             game.Host.RunUntil(() => lobby.CurrentStep is UpgradesTutorialStep, 5);
             Assert.True(lobby.GameObject.ActiveInHierarchy && lobby.upgradeHand.GameObject.ActiveInHierarchy);
             Assert.Equal(lobby.Transform, lobby.upgradesButton.Transform.Parent);
+            // A new-rank pop-up opened on the same arrival must stay above the dim, or it could not be closed.
+            Assert.True(root.UnlockedItemsWindow.Transform.GetSiblingIndex() > lobby.Transform.GetSiblingIndex());
             coins = root.Wallet.GetCurrency(CurrencyType.Coins);
 
             // The scripted player taps the upgrades button, then the demonstration card's buy button.
