@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Craterline.Engine.Audio;
 using Craterline.Engine.Hosting;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Scene;
@@ -208,6 +209,9 @@ public class BattleFrameBenchmarks
         _host?.Dispose();
         _host = new HeadlessHost(new HeadlessHostOptions { Seed = 21, RegisterReactiveDefaults = false });
         _root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 3, Charges = 3, FirstScreen = FirstScreen.PVP });
+        // The desktop synthesises every sound once its first frame is drawn and keeps them for the session; a
+        // fresh host per battle would otherwise synthesise the blasts' sounds in the frame that first plays them.
+        SoundBank.Of(_host.Scene).GenerateAll();
         _host.RunUntil(() => _root.Loader.State == LoaderState.Battle, 10);
         _host.RunFor(4);
         _root.Fire.onGroundHit += (_, _) => _digs++;
