@@ -50,13 +50,20 @@ internal sealed class SynthBuffer
         var decay = 1.0;
         var attackSamples = (int)(attack * SampleRate);
         var releaseSamples = (int)(release * SampleRate);
+
+        // Sines of an angle turning at a steady rate come from a unit vector turned a step each sample (one
+        // complex product instead of a Math.Sin): the vibrato always, a plain sine tone when its pitch holds.
+        var vibrato = new Rotor(2 * Math.PI * vibratoHz / SampleRate, 0);
+        var steadySine = wave == Wave.Sine && freqEnd <= 0 && vibratoHz <= 0;
+        var sine = new Rotor(2 * Math.PI * freq / SampleRate, 2 * Math.PI * freq / SampleRate);
         for (var i = 0; i < count && first + i < Data.Length; i++)
         {
             var f = freqEnd > 0 ? freqEnd + glide : freq;
             glide *= glideStep;
             if (vibratoHz > 0)
             {
-                f *= 1 + (vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * i / SampleRate));
+                f *= 1 + (vibratoDepth * vibrato.Sin);
+                vibrato.Turn();
             }
 
             phase += 2 * Math.PI * f / SampleRate;
@@ -76,10 +83,33 @@ internal sealed class SynthBuffer
                 env *= untilEnd / (double)releaseSamples;
             }
 
+            var wave01 = steadySine ? sine.Sin : Oscillate(wave, phase, f);
+            if (steadySine)
+            {
+                sine.Turn();
+            }
+
             if (first + i >= 0)
             {
-                Data[first + i] += (float)(amp * env * Oscillate(wave, phase, f));
+                Data[first + i] += (float)(amp * env * wave01);
             }
+        }
+    }
+
+    // A unit vector at an angle, turned by a fixed step.
+    private struct Rotor(double step, double angle)
+    {
+        private readonly double _stepCos = Math.Cos(step);
+        private readonly double _stepSin = Math.Sin(step);
+        private double _cos = Math.Cos(angle);
+
+        public double Sin { get; private set; } = Math.Sin(angle);
+
+        public void Turn()
+        {
+            var sin = (Sin * _stepCos) + (_cos * _stepSin);
+            _cos = (_cos * _stepCos) - (Sin * _stepSin);
+            Sin = sin;
         }
     }
 
