@@ -75,7 +75,7 @@ public sealed class BotFollowTargetV2 : PathWalkStrategy
             // Only a jump that lands nearer the target than the walk's start: a higher perch farther away only
             // spends the turn (measured in the PVE soak), as the opposite-ground jumps are held to the same rule.
             var jump = jumpSearcher.CheckDirectionsJumpHeigh(blackBox, vehiclePoint, point.normal, out var landing);
-            if (jump.sucess && target != null && Vector2.Distance(landing, Flat(target.transform.Position)) < walk.StartTargetDistance)
+            if (jump.sucess && target != null && Vector2.Distance(landing, Flat(target.transform.Position)) < walk.StartTargetDistance && !LandsByWater(landing, blackBox))
                 walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, jump));
         }
 

@@ -137,7 +137,7 @@ public sealed class BotWaterEscape : IAiStrategy
                 continue;
             var offsetPoint = AiCalculationHelper.GetGroundVehiclePosition(p[i], setup);
             var opposite = jumpGroundSearcher.FindOppositeGroundHeight(bot, offsetPoint, p[i].normal);
-            if (opposite.success)
+            if (opposite.success && LeavesWater(opposite.point, bot))
             {
                 candidates.Add(PathWalkStrategy.Candidate(walk, offsetPoint, p[i].normal, fuel.Fuel, opposite.aiFireInfo));
                 continue;
@@ -147,14 +147,18 @@ public sealed class BotWaterEscape : IAiStrategy
                 return (candidates, BestPoint);
             if (teleport.sucess)
                 candidates.Add(PathWalkStrategy.Candidate(walk, offsetPoint, p[i].normal, fuel.Fuel, teleport));
-            var jump = jumpGroundSearcher.CheckDirectionsJumpHeigh(bot, offsetPoint, p[i].normal);
-            if (jump.sucess)
+            var jump = jumpGroundSearcher.CheckDirectionsJumpHeigh(bot, offsetPoint, p[i].normal, out var landing);
+            if (jump.sucess && LeavesWater(landing, bot))
                 candidates.Add(PathWalkStrategy.Candidate(walk, offsetPoint, p[i].normal, fuel.Fuel, jump));
         }
 
         candidates.Add(PathWalkStrategy.Candidate(walk, AiCalculationHelper.GetGroundVehiclePosition(BestPoint, setup), BestPoint.normal, fuel.Fuel, default));
         return (candidates, BestPoint);
     }
+
+    // A jump spends the turn's shot: it is worth it only when it comes down out of the water's reach, else the
+    // bot hops along the shore turn after turn without firing.
+    private bool LeavesWater(Vector2 landing, VehicleBlackBox bot) => !aiWaterDetector.CheckNearWater(landing, bot);
 
     /// <summary>A random plan standing safely above the water; else a random rocket jump; else a random teleport shot; else any.</summary>
     public BehaviourResult SelectResult(IReadOnlyList<BehaviourResult> results)

@@ -297,7 +297,7 @@ public abstract class PathWalkStrategy : IAiStrategy
         if (!opposite.success)
             return false;
         scene.Log.Debug("  Add Jump  ");
-        if (target != null && Vector2.Distance(opposite.point, Flat(target.transform.Position)) < walk.StartTargetDistance)
+        if (target != null && Vector2.Distance(opposite.point, Flat(target.transform.Position)) < walk.StartTargetDistance && !LandsByWater(opposite.point, blackBox))
         {
             var vehiclePoint = AiCalculationHelper.GetGroundVehiclePosition(point, blackBox.vehicleSetup);
             walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, opposite.aiFireInfo));
@@ -305,6 +305,12 @@ public abstract class PathWalkStrategy : IAiStrategy
 
         return true;
     }
+
+    /// <summary>
+    /// Whether a jump coming down at <paramref name="landing"/> leaves the bot close above the water: its next turn
+    /// would go to escaping it, so such a jump is no way toward the target.
+    /// </summary>
+    protected bool LandsByWater(Vector2 landing, VehicleBlackBox blackBox) => _aiWaterDetector.CheckNearWater(landing, blackBox);
 
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

@@ -102,6 +102,24 @@ public sealed class BotMovesTests
     }
 
     [Fact]
+    public void A_bot_by_the_water_neither_jumps_nor_teleports_onto_ground_still_by_the_water()
+    {
+        // Both islets are close above the water: a jump from one to the other escapes nothing and costs the shot.
+        using var fx = new Fixture(WeaponsScene.Rect(-8, -6, 4, 0.8f), WeaponsScene.Rect(8, -6, 40, 1.7f));
+        fx.Rig.Water.Height = 0f;
+        var enemy = fx.Enemy(16f, 2.7f);
+        var bot = fx.Bot(-2f, 2f);
+        var tuning = fx.Rig.World.Data.Get<BotDataPreference>();
+        Assert.True(fx.Rig.Water.GetWaterHeightDifference(bot.transform.Position.Y) < tuning.minWaterAttention);
+
+        fx.Turn(bot, enemy);
+
+        Assert.NotEqual(HitMode.RocketJump, fx.Bots.botAiStrategySelector.Result._fireInfo.hitMode);
+        Assert.True(bot.transform.Position.X < 5f, $"the bot jumped across to {bot.transform.Position}");
+        fx.AssertClean();
+    }
+
+    [Fact]
     public void A_bot_whose_enemy_is_out_of_reach_closes_the_distance_and_then_hits()
     {
         using var fx = new Fixture(WeaponsScene.Rect(-40, -6, 90, 0));

@@ -62,8 +62,8 @@ public class TeleportFireChecker : ITeleportFireChecker
 
     /// <summary>
     /// The sweep from <paramref name="startPosition"/> (the cannon pivot): without a target the highest landing
-    /// above the start; with one the landing nearest it, at least 20 from the start. Landings in extreme water or
-    /// within 2 of the start do not count. A cancellation discards what was found.
+    /// above the start out of the water's reach; with one the landing nearest it, at least 20 from the start.
+    /// Landings in extreme water or within 2 of the start do not count. A cancellation discards what was found.
     /// </summary>
     public async ValueTask<AiFireInfo> GetTeleportHeight(VehicleBlackBox blackBox, Vector2 startPosition, Vector2 upNormal, ITargetable? targetVehicle, CancellationToken token)
     {
@@ -101,7 +101,8 @@ public class TeleportFireChecker : ITeleportFireChecker
                 continue;
             if (!withTarget)
             {
-                if (!(landing.Y > bestY))
+                // The way up out of the water: a landing still close above it would only spend the turn's shot.
+                if (!(landing.Y > bestY) || waterDetector.CheckNearWater(landing, blackBox))
                     continue;
                 bestY = landing.Y;
                 scene.Log.Debug("ADD TP  RESULT");
