@@ -211,8 +211,8 @@ public sealed class GameRoot
         (UiAmmoView, AmmoViewParent) = LauncherShopBuilder.Build(Menu, sprites);
         (CardViewParent, UiCardFabric) = UpgradePanelBuilder.Build(Menu, sprites);
         Shop = SkinShopBuilder.Build(Menu, sprites);
-        LobbyChestBar = ChestViewsBuilder.Bar(lobby, "Chest Bar", new Vector2(0f, 1f), new Vector2(340f, -300f), sprites);
-        ResultChestBar = ChestViewsBuilder.Bar(ResultPanel.LeagueSlider.Transform.Parent!, "Chest Bar", new Vector2(0.5f, 0.5f), new Vector2(0f, -185f), sprites);
+        LobbyChestBar = ChestViewsBuilder.Bar(lobby, "Chest Bar", new Vector2(0f, 1f), new Vector2(215f, -380f), 390f, sprites);
+        ResultChestBar = ChestViewsBuilder.Bar(ResultPanel.LeagueSlider.Transform.Parent!, "Chest Bar", new Vector2(0.5f, 0.5f), new Vector2(0f, -292f), sprites);
         ResultPanel.AnimatedChestSlider = ResultChestBar;
         LobbyTank = new SkinControllerGroup(Shop.LobbyTank, Shop.StageTank);
         LobbyTutorial = LobbyTutorialBuilder.Build(Menu, sprites);

@@ -83,7 +83,7 @@ public static class FinishScreenBuilder
         var group = shown.GameObject.AddComponent<CanvasGroup>();
         var dim = UiObjects.CreateImage(shown.Transform, "Dim", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#00000090"), null);
         dim.RectTransform.Pivot = Centre;
-        var box = UiObjects.CreateImage(shown.Transform, "Window", Centre, new Vector2(1040f, 860f), Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
+        var box = UiObjects.CreateImage(shown.Transform, "Window", Centre, new Vector2(1040f, 1000f), new Vector2(0f, -30f), HudArt.WindowBack, sprites.Get("ui_slot"));
         box.RectTransform.Pivot = Centre;
         var title = Label(box.Transform, "Title", new Vector2(0f, 350f), new Vector2(900f, 80f), "BATTLE RESULT", 60f, HudArt.Selected, TextAlignment.MiddleCenter);
         title.Bold = true;
@@ -100,7 +100,7 @@ public static class FinishScreenBuilder
         cups.FontSize = 48f;
 
         var bar = LeagueViewsBuilder.Bar(box.Transform, "League Bar", Centre, new Vector2(0f, -185f), sprites, totalFillTime);
-        var button = UiObjects.CreateImage(box.Transform, "Continue", Centre, new Vector2(480f, 120f), new Vector2(0f, -340f), Color.ParseHex("#3FAE5A"), sprites.Get("ui_pill"));
+        var button = UiObjects.CreateImage(box.Transform, "Continue", Centre, new Vector2(480f, 120f), new Vector2(0f, -415f), Color.ParseHex("#3FAE5A"), sprites.Get("ui_pill"));
         button.RectTransform.Pivot = Centre;
         var buttonText = Label(button.Transform, "Label", Vector2.Zero, new Vector2(480f, 80f), "CONTINUE", 52f, HudArt.Text, TextAlignment.MiddleCenter);
         buttonText.Bold = true;

@@ -19,12 +19,17 @@ public static class ChestViewsBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A chest bar at <paramref name="position"/> of <paramref name="parent"/>, pivot in its middle.</summary>
-    public static RewardChestSlider Bar(Transform parent, string name, Vector2 anchor, Vector2 position, SpriteLibrary sprites)
+    public static RewardChestSlider Bar(Transform parent, string name, Vector2 anchor, Vector2 position, SpriteLibrary sprites) =>
+        Bar(parent, name, anchor, position, BarSize.X, sprites);
+
+    /// <summary>A chest bar <paramref name="width"/> wide.</summary>
+    public static RewardChestSlider Bar(Transform parent, string name, Vector2 anchor, Vector2 position, float width, SpriteLibrary sprites)
     {
-        var root = UiObjects.CreateElement(parent, name, anchor, BarSize, position);
+        var size = new Vector2(width, BarSize.Y);
+        var root = UiObjects.CreateElement(parent, name, anchor, size, position);
         root.Pivot = Centre;
-        var trackWidth = BarSize.X - 110f;
-        Block(root.Transform, "Background", new Vector2(BarSize.X - 40f, 70f), new Vector2(-10f, 0f), HudArt.PanelBack, sprites.Get("ui_pill"));
+        var trackWidth = size.X - 110f;
+        Block(root.Transform, "Background", new Vector2(size.X - 40f, 70f), new Vector2(-10f, 0f), HudArt.PanelBack, sprites.Get("ui_pill"));
         var track = Block(root.Transform, "Track", new Vector2(trackWidth, 36f), new Vector2(-30f, 0f), HudArt.SlotCover, null);
         var fill = Block(track.Transform, "Fill", new Vector2(trackWidth - 8f, 28f), Vector2.Zero, BarFill, null);
         fill.FillMethod = FillMethod.Horizontal;
@@ -36,7 +41,7 @@ public static class ChestViewsBuilder
             var mark = Block(track.Transform, "Separator " + i, new Vector2(6f, 36f), new Vector2((-trackWidth / 2f) + (trackWidth * i / 3f), 0f), HudArt.Ink, null);
             slider.sliderSeparators.Add(mark.GameObject);
         }
-        slider.ChestIcon = Chest(root.Transform, new Vector2((BarSize.X / 2f) - 50f, 4f), 84f, sprites);
+        slider.ChestIcon = Chest(root.Transform, new Vector2((size.X / 2f) - 50f, 4f), 84f, sprites);
         return slider;
     }
 
