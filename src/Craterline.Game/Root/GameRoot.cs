@@ -110,6 +110,7 @@ public sealed class GameRoot
     public RewardClaimManager RewardClaim { get; private set; } = null!;
     public ChestRewardCreator ChestCreator { get; private set; } = null!;
     public RewardChestSlider LobbyChestBar { get; private set; } = null!;
+    public ChestRewardPresenter ChestPresenter { get; private set; } = null!;
     public RewardChestSlider ResultChestBar { get; private set; } = null!;
 
     /// <summary>The player's skins and colours, with their reward claimers, purchasers and league unlockers.</summary>
@@ -267,7 +268,7 @@ public sealed class GameRoot
         RewardClaim = new RewardClaimManager(Wallet, LauncherCharges, SkinClaimer, ColorClaimer);
         Chests = new RewardChestManager(RewardClaim, ChestCreator, saved.chestOpenedCount, saved.chestPoints);
         DailyReward = new DailyRewardManager(DailyRewardTable.CreateDailyRewards(fabric, ChestCreator), RewardClaim, saved.lastRewardTime, saved.rewardDay, Scene.Clock, Scene.Log);
-        _ = new ChestRewardPresenter(Chests, LobbyChestBar, ResultChestBar);
+        ChestPresenter = new ChestRewardPresenter(Chests, LobbyChestBar, ResultChestBar, ChestPopUpBuilder.PopUp(_sprites), Menu.MainMenuView.Transform, ChestPopUpBuilder.Cell(_sprites));
     }
 
     // After the wallet and the league: the skins and colours paired with their saved entries by id.

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Craterline.Engine.Rendering;
+using Craterline.Engine.Scene;
+using Craterline.Engine.Ui;
+using Craterline.Game.BattleUi.Layout;
+using Craterline.Game.Core;
+using static Craterline.Game.Lobby.Layout.ShopLayout;
+
+namespace Craterline.Game.Lobby.Rewards.Layout;
+
+/// <summary>The chest pop-up over the lobby (the closed chest, then the row of rewards) and its reward cell.</summary>
+public static class ChestPopUpBuilder
+{
+    /// <summary>Size of one reward cell.</summary>
+    public static readonly Vector2 CellSize = new(200f, 240f);
+
+    public static ITemplate<UiRewardChestPopUp> PopUp(SpriteLibrary sprites) => new Template<UiRewardChestPopUp>("Chest Pop-Up", root => Build(root, sprites));
+
+    public static ITemplate<RewardItemView> Cell(SpriteLibrary sprites) => new Template<RewardItemView>("Reward Cell", root => BuildCell(root, sprites));
+
+    private static UiRewardChestPopUp Build(GameObject root, SpriteLibrary sprites)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        rect.StretchToParent(0f, 0f, 0f, 0f);
+        var dim = root.AddComponent<Image>();
+        dim.Color = Color.ParseHex("#000000B0");
+        var popUp = root.AddComponent<UiRewardChestPopUp>();
+
+        var chestPanel = UiObjects.CreateStretched(root.Transform, "Chest Panel");
+        popUp.chestPanel = chestPanel.GameObject.AddComponent<CanvasGroup>();
+        Label(chestPanel.Transform, "Title", Centre, new Vector2(900f, 90f), new Vector2(0f, 300f), "A CHEST!", 72f, HudArt.Selected).Bold = true;
+        popUp.chest = ChestViewsBuilder.Chest(chestPanel.Transform, new Vector2(0f, 40f), 300f, sprites);
+        popUp.openButton = Pill(chestPanel.Transform, "Open", "OPEN", new Vector2(0f, -260f), HudArt.EndTurn, sprites);
+
+        var rewardPanel = UiObjects.CreateStretched(root.Transform, "Reward Panel");
+        popUp.rewardPanel = rewardPanel.GameObject.AddComponent<CanvasGroup>();
+        Label(rewardPanel.Transform, "Title", Centre, new Vector2(900f, 90f), new Vector2(0f, 260f), "YOUR REWARDS", 64f, HudArt.Selected).Bold = true;
+        var row = UiObjects.CreateElement(rewardPanel.Transform, "Rewards", Centre, new Vector2(1600f, CellSize.Y), new Vector2(0f, 20f));
+        row.Pivot = Centre;
+        row.GameObject.AddComponent<StackLayout>().Spacing = 28f;
+        popUp.rewardContainer = row.Transform;
+        popUp.continueButton = Pill(rewardPanel.Transform, "Continue", "CONTINUE", new Vector2(0f, -260f), Color.ParseHex("#3FAE5A"), sprites);
+        return popUp;
+    }
+
+    private static Button Pill(Transform parent, string name, string label, Vector2 position, Color color, SpriteLibrary sprites)
+    {
+        var image = UiObjects.CreateImage(parent, name, Centre, new Vector2(420f, 110f), position, color, sprites.Get("ui_pill"));
+        image.RectTransform.Pivot = Centre;
+        Label(image.Transform, "Label", Centre, new Vector2(420f, 80f), Vector2.Zero, label, 50f, HudArt.Text).Bold = true;
+        return image.GameObject.AddComponent<Button>();
+    }
+
+    private static RewardItemView BuildCell(GameObject root, SpriteLibrary sprites)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        rect.Place(Centre, CellSize, Vector2.Zero, Centre);
+        var back = root.AddComponent<Image>();
+        back.Color = HudArt.SlotBack;
+        back.Sprite = sprites.Get("ui_slot");
+        back.RaycastTarget = false;
+        var view = root.AddComponent<RewardItemView>();
+        view.sprites = sprites;
+        view.icon = Cover(root.Transform, "Icon", new Vector2(0.5f, 1f), new Vector2(130f), new Vector2(0f, -84f), Color.White, null);
+        view.nametext = Label(root.Transform, "Name", new Vector2(0.5f, 0f), new Vector2(CellSize.X - 10f, 36f), new Vector2(0f, 62f), "", 26f, HudArt.Text);
+        view.nametext.Bold = true;
+        var count = Cover(root.Transform, "Count Back", new Vector2(0.5f, 0f), new Vector2(120f, 44f), new Vector2(0f, 22f), HudArt.Unselected, sprites.Get("ui_pill"));
+        view.countContainer = count.GameObject;
+        view.rewardCountText = Label(count.Transform, "Count", Centre, new Vector2(120f, 40f), Vector2.Zero, "", 30f, HudArt.Text);
+        view.rewardCountText.Bold = true;
+        return view;
+    }
+}
