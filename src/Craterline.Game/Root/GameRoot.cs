@@ -359,6 +359,7 @@ public sealed class GameRoot
         var selector = new BattleModeSelector(Modes, [Reset, TurnEnd, FinishRelay]);
         Loader = new BattleLoader(selector, scene.Application, scene.Log);
         FinishScreen = new FinishBattleScreenPresenter(VictoryPanel, ResultPanel, Loader, FinishRelay, MenuAudio);
+        Loader.OnBattleLoaded += _ => ChestPresenter.HoldResultSlider(Chests.ChestPointsUiInfo);
         Menu.Init(Loader, Names, Music, Vibration);
         _ = new BattleLoadPresenter(Loader, Loader, Menu.MainMenuView, Menu.BattlePanel, Menu.uiLoadFader, Menu.currencyPanel, Menu.settingsPanel);
         LobbyTutorial.Init(Loader, CardPurchaser, LobbyTutorialSteps);

@@ -44,6 +44,17 @@ public sealed class ChestRewardPresenter : IRewardItemVisitor
         _resultSlider.ShowSliderSeparator(info.chestGoal > 1);
     }
 
+    /// <summary>
+    /// Sets the finish screen's bar to stand still on the current points. Called as each battle loads: a battle that
+    /// pays no point (an interrupted one) must not replay the previous battle's fill; a paid point sets it anew.
+    /// </summary>
+    public void HoldResultSlider(ChestPointsUiInfo info)
+    {
+        float fill = (float)info.currentChestPoints / info.chestGoal;
+        _resultSlider.SetDynamicSliderInfo(fill, fill);
+        _resultSlider.ShowSliderSeparator(info.chestGoal > 1);
+    }
+
     public void OnRewardChestClaim(List<IRewardItem> items)
     {
         if (_popUp == null || _popUpParent == null || _cell == null)

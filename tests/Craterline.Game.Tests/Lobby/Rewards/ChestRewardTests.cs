@@ -95,6 +95,28 @@ public sealed class ChestRewardTests
     }
 
     [Fact]
+    public void A_battle_that_pays_no_point_shows_the_result_bar_standing_still_not_the_last_fill_again()
+    {
+        var tests = new ChestRewardTests(1, 0);
+        var result = new RecordingChestBar();
+        var presenter = new ChestRewardPresenter(tests._chests, new RecordingChestBar(), result);
+
+        presenter.HoldResultSlider(tests._chests.ChestPointsUiInfo);
+        tests._chests.AddChestPoint();
+        Assert.Equal((0f, 1f / 3f), result.Fill);
+
+        // The next battle is left early: it loads, and pays no point.
+        presenter.HoldResultSlider(tests._chests.ChestPointsUiInfo);
+        Assert.Equal((1f / 3f, 1f / 3f), result.Fill);
+
+        // A chest that opened leaves the bar empty for the battle after it, not full.
+        tests._chests.AddChestPoint();
+        tests._chests.AddChestPoint();
+        presenter.HoldResultSlider(tests._chests.ChestPointsUiInfo);
+        Assert.Equal((0f, 0f), result.Fill);
+    }
+
+    [Fact]
     public void With_goal_three_the_third_point_opens_a_league_chest_of_coins_first()
     {
         var tests = new ChestRewardTests(1, 0);
@@ -130,5 +152,20 @@ public sealed class ChestRewardTests
         };
 
         public RewardItemsBalance GetRewardBalance() => Balance;
+    }
+
+    private sealed class RecordingChestBar : IAnimatedChestSlider
+    {
+        public (float From, float To) Fill { get; private set; }
+
+        public void SetSlider(float fill) => Fill = (fill, fill);
+
+        public void ShowSliderSeparator(bool show)
+        {
+        }
+
+        public void SetDynamicSliderInfo(float from, float to) => Fill = (from, to);
+
+        public Task PlayFillAnimation() => Task.CompletedTask;
     }
 }
