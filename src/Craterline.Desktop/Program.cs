@@ -116,7 +116,7 @@ public static class Program
                 FirstScreen = options.FirstScreen,
             });
             if (script != null)
-                _ = new AutoPlayer(root, script, options.Seed ?? 1);
+                _ = new AutoPlayer(root, script, options.Seed ?? 1, startsNextBattle: true);
         }
         return null;
     }

@@ -6,7 +6,6 @@ using Craterline.Engine.Ui;
 using Craterline.Game.Battle.Levels;
 using Craterline.Game.Battle.Loading;
 using Craterline.Game.Battle.Turns;
-using Craterline.Game.Lobby;
 using Craterline.Game.Tutorial;
 using Craterline.Game.Vehicle;
 using Craterline.Game.Weapons;
@@ -17,9 +16,8 @@ namespace Craterline.Game.Root;
 /// A development and soak aid: plays every player turn with random legal input through the battle's own controls.
 /// It presses and drags the move stick, picks a launcher with charges as the weapon buttons do, now and then ends
 /// the turn early, and otherwise drags the aim stick towards the other side and presses fire. While a tutorial step
-/// shows (in the battle or the lobby), it first does what the step asks. Its presses go into
-/// a scripted input source, so they reach the controls exactly as a player's do. At a battle's end it taps through
-/// the finish screens: the winner banner once it shows, then Continue once the bars have played.
+/// shows, it first does what the step asks. Its presses go into a scripted input source, so they
+/// reach the controls exactly as a player's do. The finish screens and the lobby are played by its two parts.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -33,21 +31,27 @@ public sealed class AutoPlayer
     private readonly ScriptedInputBackend _input;
     private readonly Random _random;
     private readonly GameScene _scene;
+    private readonly ScriptedHand _hand;
     private CancellationTokenSource? _turn;
 
-    public AutoPlayer(GameRoot root, ScriptedInputBackend input, int seed)
+    /// <param name="startsNextBattle">In the lobby after a battle, press BATTLE (PVP after a PVP battle) for the next one, so a watcher sees battle after battle.</param>
+    public AutoPlayer(GameRoot root, ScriptedInputBackend input, int seed, bool startsNextBattle = false)
     {
         _root = root;
         _input = input;
         _random = new Random(seed);
         _scene = root.Scene;
         root.Turns.OnTurnStart += OnTurnStart;
-        root.FinishRelay.OnMatchendEv += _ => FinishThrough().Forget(_scene.Log);
-        root.Loader.OnLobbyLoaded += () => PlayLobbyTutorial().Forget(_scene.Log);
+        _hand = new ScriptedHand(input, _scene);
+        Finish = new FinishAutoPlayer(root, _hand);
+        Lobby = new LobbyAutoPlayer(root, _hand, startsNextBattle);
     }
 
-    /// <summary>Most frames the finish screens may take to offer their next tap.</summary>
-    public const int FinishScreenFrames = 1200;
+    /// <summary>The part that taps through the finish screens.</summary>
+    public FinishAutoPlayer Finish { get; }
+
+    /// <summary>The part that plays the lobby.</summary>
+    public LobbyAutoPlayer Lobby { get; }
 
     /// <summary>Turns played so far.</summary>
     public int TurnsPlayed { get; private set; }
@@ -228,27 +232,6 @@ public sealed class AutoPlayer
         }
     }
 
-    // In the lobby, taps the lobby tutorial through: the upgrades button, then the demonstration card's buy button.
-    private async Task PlayLobbyTutorial()
-    {
-        var tutorial = _root.LobbyTutorial;
-        var token = CancellationToken.None;
-        // The lobby's fade holds taps back until it has cleared.
-        for (var i = 0; i < FinishScreenFrames && _root.Menu.uiLoadFader.cg.Alpha > 0f; i++)
-            await Frames(1, token);
-        while (!tutorial.IsDestroyed && tutorial.CurrentStep is { IsActive: true } step && InLobby())
-        {
-            await Frames(TutorialReadFrames, token);
-            if (tutorial.IsDestroyed || !InLobby())
-                return;
-            var button = step is UpgradesTutorialStep ? tutorial.upgradesButton : tutorial.fakeCardButton;
-            await Click(button.GetComponent<RectTransform>()!.ScreenRect.Center, token);
-            await Frames(10, token);
-        }
-    }
-
-    private bool InLobby() => _root.Loader.State == LoaderState.Lobby && _root.Menu.MainMenuView.GameObject.ActiveInHierarchy;
-
     private void PickLauncher()
     {
         if (_root.WeaponHudModel.LauncherInventory is not IBattleLauncherInventory inventory)
@@ -280,36 +263,7 @@ public sealed class AutoPlayer
 
     private bool Acting(PlayerVehicle tank) => !tank.IsDestroyed && _root.Hud.ControlPanel.IsShown && _root.Loader.State == LoaderState.Battle;
 
-    private async Task Click(Vector2 at, CancellationToken token)
-    {
-        _input.Press(at, 0);
-        await Frames(2, token);
-        _input.Release(at, 0);
-        await Frames(2, token);
-    }
+    private Task Click(Vector2 at, CancellationToken token) => _hand.Click(at, token);
 
-    private async Task FinishThrough()
-    {
-        var victory = _root.VictoryPanel;
-        var result = _root.ResultPanel;
-        var token = CancellationToken.None;
-        for (var i = 0; i < FinishScreenFrames && !victory.AnimationBodyGroup.ActiveSelf && !result.IsShown; i++)
-            await Frames(1, token);
-        if (victory.AnimationBodyGroup.ActiveSelf)
-        {
-            await Frames(10, token);
-            await Click(victory.clickButton.GetComponent<RectTransform>()!.ScreenRect.Center, token);
-        }
-        var button = result.continueButton;
-        for (var i = 0; i < FinishScreenFrames && !(result.IsShown && button.GameObject.ActiveSelf); i++)
-            await Frames(1, token);
-        if (result.IsShown && button.GameObject.ActiveSelf)
-            await Click(button.GetComponent<RectTransform>()!.ScreenRect.Center, token);
-    }
-
-    private async Task Frames(int count, CancellationToken token)
-    {
-        for (var i = 0; i < count; i++)
-            await _scene.Tasks.NextFrame(token: token);
-    }
+    private Task Frames(int count, CancellationToken token) => _hand.Frames(count, token);
 }

@@ -1,0 +1,85 @@
+using Craterline.Engine.Async;
+using Craterline.Game.Battle.Loading;
+using Craterline.Game.Core;
+using Craterline.Game.Lobby;
+
+namespace Craterline.Game.Root;
+
+/// <summary>
+/// The scripted player in the lobby: once the fade has cleared it taps the lobby tutorial through (the upgrades
+/// button, then the demonstration card's buy button), closes the panels and pop-up left open with their own
+/// buttons, and, when asked to keep playing, presses BATTLE (or PVP after a PVP battle) for the next battle.
+/// </summary>
+public sealed class LobbyAutoPlayer
+{
+    /// <summary>Most frames the lobby may take to offer its next tap.</summary>
+    public const int LobbyFrames = 1200;
+
+    /// <summary>Frames the lobby is shown before the next battle is asked for, so a watcher sees it.</summary>
+    public const int LookFrames = 90;
+
+    private readonly GameRoot _root;
+    private readonly ScriptedHand _hand;
+    private readonly bool _startsNextBattle;
+    private BattleMode? _lastMode;
+
+    public LobbyAutoPlayer(GameRoot root, ScriptedHand hand, bool startsNextBattle)
+    {
+        _root = root;
+        _hand = hand;
+        _startsNextBattle = startsNextBattle;
+        root.Loader.OnBattleLoaded += mode => _lastMode = mode;
+        root.Loader.OnLobbyLoaded += () => Play().Forget(root.Scene.Log);
+    }
+
+    /// <summary>Next battles asked for through the lobby's buttons so far.</summary>
+    public int BattlesStarted { get; private set; }
+
+    private async Task Play()
+    {
+        var token = CancellationToken.None;
+        // The lobby's fade holds taps back until it has cleared.
+        await _hand.Until(() => _root.Menu.uiLoadFader.cg.Alpha <= 0f, LobbyFrames, token);
+        await PlayTutorial(token);
+        if (!_startsNextBattle || _lastMode is not { } mode || !InLobby())
+            return;
+        await _hand.Frames(LookFrames, token);
+        await ClosePanels(token);
+        if (!InLobby())
+            return;
+        var menu = _root.Menu.MainMenuView;
+        BattlesStarted++;
+        await _hand.Tap(mode == BattleMode.PVP ? menu.PvPGameButton : menu.startGameButton, token);
+    }
+
+    private async Task PlayTutorial(CancellationToken token)
+    {
+        var tutorial = _root.LobbyTutorial;
+        while (!tutorial.IsDestroyed && tutorial.CurrentStep is { IsActive: true } step && InLobby())
+        {
+            await _hand.Frames(AutoPlayer.TutorialReadFrames, token);
+            if (tutorial.IsDestroyed || !InLobby())
+                return;
+            var button = step is UpgradesTutorialStep ? tutorial.upgradesButton : tutorial.fakeCardButton;
+            await _hand.Tap(button, token);
+            await _hand.Frames(10, token);
+        }
+    }
+
+    // A panel the tutorial opened, or the new-rank pop-up, would sit over the battle buttons.
+    private async Task ClosePanels(CancellationToken token)
+    {
+        var menu = _root.Menu;
+        foreach (var panel in new[] { menu.UpgradePanel, menu.AmmoPanel, menu.ShopPanel })
+        {
+            if (panel is { canvasGroup.Alpha: > 0f })
+                await _hand.Tap(panel.backButton, token);
+        }
+
+        if (_root.UnlockedItemsWindow.IsShown)
+            await _hand.Tap(_root.UnlockedItemsWindow.closeButton, token);
+        await _hand.Frames(10, token);
+    }
+
+    private bool InLobby() => _root.Loader.State == LoaderState.Lobby && _root.Menu.MainMenuView.GameObject.ActiveInHierarchy;
+}
