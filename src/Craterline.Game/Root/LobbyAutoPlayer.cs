@@ -7,8 +7,8 @@ namespace Craterline.Game.Root;
 
 /// <summary>
 /// The scripted player in the lobby: once the fade has cleared it taps the lobby tutorial through (the upgrades
-/// button, then the demonstration card's buy button), closes the panels and pop-up left open with their own
-/// buttons, and, when asked to keep playing, presses BATTLE (or PVP after a PVP battle) for the next battle.
+/// button, then the demonstration card's buy button), closes the panels and pop-ups left open (an opened chest
+/// is opened and continued) with their own buttons, and, when asked to keep playing, presses BATTLE (or PVP after a PVP battle) for the next battle.
 /// </summary>
 public sealed class LobbyAutoPlayer
 {
@@ -72,8 +72,23 @@ public sealed class LobbyAutoPlayer
         var menu = _root.Menu;
         foreach (var panel in new[] { menu.UpgradePanel, menu.AmmoPanel, menu.ShopPanel })
         {
-            if (panel is { canvasGroup.Alpha: > 0f })
+            // A tap can land while the panel still settles; a player taps again.
+            for (var attempt = 0; attempt < 5 && panel is { canvasGroup.Alpha: > 0f }; attempt++)
+            {
                 await _hand.Tap(panel.backButton, token);
+                await _hand.Frames(30, token);
+            }
+        }
+
+        // An opened chest: open it, then Continue once its rewards have grown in.
+        foreach (var chest in _root.ChestPresenter.OpenPopUps.ToList())
+        {
+            await _hand.Tap(chest.openButton, token);
+            if (await _hand.Until(() => chest.IsDestroyed || chest.rewardPanel.Alpha > 0f && chest.continueButton.GameObject.ActiveInHierarchy, LobbyFrames, token) && !chest.IsDestroyed)
+            {
+                await _hand.Frames(30, token);
+                await _hand.Tap(chest.continueButton, token);
+            }
         }
 
         if (_root.UnlockedItemsWindow.IsShown)
