@@ -44,7 +44,14 @@ public sealed class LobbyAutoPlayer
         if (!_startsNextBattle || _lastMode is not { } mode || !InLobby())
             return;
         await _hand.Frames(LookFrames, token);
-        await ClosePanels(token);
+        // A panel can open again a little later (the tutorial's last step shows the upgrades): close until none is left.
+        for (var round = 0; round < 5 && InLobby(); round++)
+        {
+            await ClosePanels(token);
+            await _hand.Frames(60, token);
+            if (!AnyPanelOpen())
+                break;
+        }
         if (!InLobby())
             return;
         var menu = _root.Menu.MainMenuView;
@@ -94,6 +101,13 @@ public sealed class LobbyAutoPlayer
         if (_root.UnlockedItemsWindow.IsShown)
             await _hand.Tap(_root.UnlockedItemsWindow.closeButton, token);
         await _hand.Frames(10, token);
+    }
+
+    private bool AnyPanelOpen()
+    {
+        var menu = _root.Menu;
+        return new[] { menu.UpgradePanel, menu.AmmoPanel, menu.ShopPanel }.Any(panel => panel is { canvasGroup.Alpha: > 0f })
+            || _root.ChestPresenter.OpenPopUps.Count > 0 || _root.UnlockedItemsWindow.IsShown;
     }
 
     private bool InLobby() => _root.Loader.State == LoaderState.Lobby && _root.Menu.MainMenuView.GameObject.ActiveInHierarchy;
