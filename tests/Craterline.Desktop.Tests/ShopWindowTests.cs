@@ -17,12 +17,13 @@ public class ShopWindowTests
         var folder = Path.Combine(Path.GetTempPath(), "craterline-shop-window-" + Guid.NewGuid().ToString("N"));
         try
         {
-            // A player past the lobby tutorial, whose overlay would dim the panel on a first arrival.
+            // A player past the lobby tutorial and today's daily reward, whose overlay or window would dim the panel.
             var data = Path.Combine(folder, "data");
             Directory.CreateDirectory(data);
             using (var store = SqliteKeyValueStore.Open(data, new LogRing()))
             {
                 store.SetString("lobbyTutorial", "{\"step\": 2}");
+                store.SetString("reward", "{\"lastRewardTime\": \"2999-01-01T00:00:00Z\", \"rewardDay\": 0, \"chestOpenedCount\": 1, \"chestPoints\": 0}");
                 Assert.True(store.Commit());
             }
 

@@ -107,6 +107,11 @@ public sealed class GameRoot
     /// <summary>The chests, the daily reward and the visitor that grants their rewards.</summary>
     public RewardChestManager Chests { get; private set; } = null!;
     public DailyRewardManager DailyReward { get; private set; } = null!;
+
+    /// <summary>The daily reward window and what fills it.</summary>
+    public DailyRewardPanel DailyPanel { get; private set; } = null!;
+
+    public DailyRewardPanelPresenter DailyPresenter { get; private set; } = null!;
     public RewardClaimManager RewardClaim { get; private set; } = null!;
     public ChestRewardCreator ChestCreator { get; private set; } = null!;
     public RewardChestSlider LobbyChestBar { get; private set; } = null!;
@@ -216,8 +221,10 @@ public sealed class GameRoot
         ResultChestBar = ChestViewsBuilder.Bar(ResultPanel.LeagueSlider.Transform.Parent!, "Chest Bar", new Vector2(0.5f, 0.5f), new Vector2(0f, -292f), sprites);
         ResultPanel.AnimatedChestSlider = ResultChestBar;
         LobbyTank = new SkinControllerGroup(Shop.LobbyTank, Shop.StageTank);
+        DailyPanel = DailyRewardBuilder.Build(Menu, sprites);
         LobbyTutorial = LobbyTutorialBuilder.Build(Menu, sprites);
         LobbyTutorial.keepAbove.Add(UnlockedItemsWindow.Transform);
+        LobbyTutorial.keepAbove.Add(DailyPanel.Transform);
     }
 
     private void CreateLobby()
@@ -268,6 +275,8 @@ public sealed class GameRoot
         RewardClaim = new RewardClaimManager(Wallet, LauncherCharges, SkinClaimer, ColorClaimer);
         Chests = new RewardChestManager(RewardClaim, ChestCreator, saved.chestOpenedCount, saved.chestPoints);
         DailyReward = new DailyRewardManager(DailyRewardTable.CreateDailyRewards(fabric, ChestCreator), RewardClaim, saved.lastRewardTime, saved.rewardDay, Scene.Clock, Scene.Log);
+        DailyPanel.Init();
+        DailyPresenter = new DailyRewardPanelPresenter(DailyReward, DailyPanel, DailyRewardBuilder.Cell(_sprites), Scene.Log);
         ChestPresenter = new ChestRewardPresenter(Chests, LobbyChestBar, ResultChestBar, ChestPopUpBuilder.PopUp(_sprites), Menu.MainMenuView.Transform, ChestPopUpBuilder.Cell(_sprites));
     }
 
@@ -360,7 +369,7 @@ public sealed class GameRoot
         Loader = new BattleLoader(selector, scene.Application, scene.Log);
         FinishScreen = new FinishBattleScreenPresenter(VictoryPanel, ResultPanel, Loader, FinishRelay, MenuAudio);
         Loader.OnBattleLoaded += _ => ChestPresenter.HoldResultSlider(Chests.ChestPointsUiInfo);
-        Menu.Init(Loader, Names, Music, Vibration);
+        Menu.Init(Loader, Names, Music, Vibration, DailyPresenter);
         _ = new BattleLoadPresenter(Loader, Loader, Menu.MainMenuView, Menu.BattlePanel, Menu.uiLoadFader, Menu.currencyPanel, Menu.settingsPanel);
         LobbyTutorial.Init(Loader, CardPurchaser, LobbyTutorialSteps);
         GameLoader = new GameLoader(Statistics, Loader, tutorial);

@@ -7,7 +7,7 @@ namespace Craterline.Game.Root;
 
 /// <summary>
 /// The scripted player in the lobby: once the fade has cleared it taps the lobby tutorial through (the upgrades
-/// button, then the demonstration card's buy button), closes the panels and pop-ups left open (an opened chest
+/// button, then the demonstration card's buy button, after closing the daily window), closes the panels and pop-ups left open (an opened chest
 /// is opened and continued) with their own buttons, and, when asked to keep playing, presses BATTLE (or PVP after a PVP battle) for the next battle.
 /// </summary>
 public sealed class LobbyAutoPlayer
@@ -62,6 +62,13 @@ public sealed class LobbyAutoPlayer
     private async Task PlayTutorial(CancellationToken token)
     {
         var tutorial = _root.LobbyTutorial;
+        // A day claimed at this start shows its window above the tutorial; close it as a player would.
+        if (DailyOpen())
+        {
+            await _hand.Frames(AutoPlayer.TutorialReadFrames, token);
+            await _hand.Tap(_root.DailyPanel.closeButton, token);
+        }
+
         while (!tutorial.IsDestroyed && tutorial.CurrentStep is { IsActive: true } step && InLobby())
         {
             await _hand.Frames(AutoPlayer.TutorialReadFrames, token);
@@ -100,6 +107,8 @@ public sealed class LobbyAutoPlayer
 
         if (_root.UnlockedItemsWindow.IsShown)
             await _hand.Tap(_root.UnlockedItemsWindow.closeButton, token);
+        if (DailyOpen())
+            await _hand.Tap(_root.DailyPanel.closeButton, token);
         await _hand.Frames(10, token);
     }
 
@@ -107,8 +116,10 @@ public sealed class LobbyAutoPlayer
     {
         var menu = _root.Menu;
         return new[] { menu.UpgradePanel, menu.AmmoPanel, menu.ShopPanel }.Any(panel => panel is { canvasGroup.Alpha: > 0f })
-            || _root.ChestPresenter.OpenPopUps.Count > 0 || _root.UnlockedItemsWindow.IsShown;
+            || _root.ChestPresenter.OpenPopUps.Count > 0 || _root.UnlockedItemsWindow.IsShown || DailyOpen();
     }
+
+    private bool DailyOpen() => _root.DailyPanel.mainCg.BlocksRaycasts;
 
     private bool InLobby() => _root.Loader.State == LoaderState.Lobby && _root.Menu.MainMenuView.GameObject.ActiveInHierarchy;
 }

@@ -79,6 +79,8 @@ public sealed class GameRootTests : IDisposable
         var root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { FirstScreen = FirstScreen.Lobby, TeamSize = 1 });
         _host.RunUntil(() => root.Loader.State == LoaderState.Lobby && root.Menu.uiLoadFader.cg.Alpha == 0f, 5);
         var waiting = root.Menu.WaitOpponentPanel.canvasGroup;
+        // The day this first start claimed is shown over the lobby until closed.
+        root.DailyPanel.closeButton.OnClick.Invoke();
 
         Tap(root.Menu.MainMenuView.startGameButton.GetComponent<RectTransform>()!);
         Assert.Equal(1f, waiting.Alpha);

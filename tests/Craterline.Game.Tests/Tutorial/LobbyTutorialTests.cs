@@ -26,6 +26,8 @@ public sealed class LobbyTutorialTests
             Assert.Equal(lobby.Transform, lobby.upgradesButton.Transform.Parent);
             // A new-rank pop-up opened on the same arrival must stay above the dim, or it could not be closed.
             Assert.True(root.UnlockedItemsWindow.Transform.GetSiblingIndex() > lobby.Transform.GetSiblingIndex());
+            Assert.True(root.DailyPanel.Transform.GetSiblingIndex() > lobby.Transform.GetSiblingIndex());
+            Assert.Equal(1f, root.DailyPanel.mainCg.Alpha);
             coins = root.Wallet.GetCurrency(CurrencyType.Coins);
 
             // The scripted player taps the upgrades button, then the demonstration card's buy button.
@@ -147,8 +149,11 @@ public sealed class LobbyTutorialTests
     }
 
     // A press and release on the button, as a player's tap, and a few frames for the tutorial to see it.
+    // The day a first start claims opens its window above the overlay; the player closes it first.
     private static void Click(TutorialGame game, Button button)
     {
+        if (game.Root.DailyPanel.mainCg.BlocksRaycasts)
+            game.Root.DailyPanel.closeButton.OnClick.Invoke();
         var at = button.GetComponent<RectTransform>()!.ScreenRect.Center;
         game.Host.Input.Press(at, 0);
         game.Host.Step(2);

@@ -66,10 +66,11 @@ public static class ShopLayout
         return area.Transform;
     }
 
-    /// <summary>A menu button at the lobby's right edge, <paramref name="y"/> from the middle.</summary>
-    public static Button MenuButton(Transform parent, string name, string label, string caption, float y, Color color, SpriteLibrary sprites)
+    /// <summary>A menu button at the lobby's right edge (or left, <paramref name="left"/>), <paramref name="y"/> from the middle.</summary>
+    public static Button MenuButton(Transform parent, string name, string label, string caption, float y, Color color, SpriteLibrary sprites, bool left = false)
     {
-        var image = UiObjects.CreateImage(parent, name, new Vector2(1f, 0.5f), MenuButtonSize, new Vector2(-40f - (MenuButtonSize.X / 2f), y), color, sprites.Get("ui_pill"));
+        var x = 40f + (MenuButtonSize.X / 2f);
+        var image = UiObjects.CreateImage(parent, name, new Vector2(left ? 0f : 1f, 0.5f), MenuButtonSize, new Vector2(left ? x : -x, y), color, sprites.Get("ui_pill"));
         image.RectTransform.Pivot = Centre;
         var button = image.GameObject.AddComponent<Button>();
         Label(image.Transform, "Label", Centre, new Vector2(MenuButtonSize.X, 60f), new Vector2(0f, 16f), label, 44f, HudArt.Text).Bold = true;

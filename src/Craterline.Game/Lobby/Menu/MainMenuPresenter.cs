@@ -2,6 +2,7 @@ using Craterline.Engine.Async;
 using Craterline.Engine.Services;
 using Craterline.Game.Battle;
 using Craterline.Game.Core;
+using Craterline.Game.Lobby.Rewards;
 
 namespace Craterline.Game.Lobby.Menu;
 
@@ -27,7 +28,7 @@ public sealed class MainMenuPresenter
     private readonly ILog _log;
     private IUiPanel? lastOpenPanel;
 
-    public MainMenuPresenter(IMainMenuViewPanel mainMenuViewPanel, IBackPanelView? ammoPanel, IBackPanelView? upgradePanel, IBackPanelView? shopPanel, IUiPanel waitOpponentPanel, IBattleLoader battleLoader, FrameTasks tasks, IRandomSource random, ILog log)
+    public MainMenuPresenter(IMainMenuViewPanel mainMenuViewPanel, IBackPanelView? ammoPanel, IBackPanelView? upgradePanel, IBackPanelView? shopPanel, IUiPanel waitOpponentPanel, IBattleLoader battleLoader, FrameTasks tasks, IRandomSource random, ILog log, IDailyRewardPresenter? dailyRewardPresenter = null)
     {
         _ammoPanel = ammoPanel;
         _upgradePanel = upgradePanel;
@@ -50,6 +51,8 @@ public sealed class MainMenuPresenter
         mainMenuViewPanel.OnAmmoButtonClicked += ShowAmmoPanel;
         mainMenuViewPanel.OnUpgradeButtonClicked += ShowUpgradePanel;
         mainMenuViewPanel.OnShopButtonClicked += ShowShopPanel;
+        if (dailyRewardPresenter != null)
+            mainMenuViewPanel.OnDailyRewardButtonClicked += dailyRewardPresenter.ShowAnimatedPanel;
     }
 
     /// <summary>The sub-panel opened last, until another opens.</summary>

@@ -5,14 +5,14 @@ using Craterline.Game.Battle.Loading;
 using Craterline.Game.Battle.Teams;
 using Craterline.Game.BattleUi.Controls;
 using Craterline.Game.Core;
+using Craterline.Game.Lobby.Rewards;
 using Craterline.Game.Lobby.Settings;
 
 namespace Craterline.Game.Lobby.Menu;
 
 /// <summary>
 /// The lobby's sub-root: holds the lobby's panels and the screens around a battle, initialises them and creates the
-/// presenters of the main menu, the nickname and the settings. The panels of the launcher shop, the upgrade cards,
-/// the skin shop and the daily reward are empty until those arrive.
+/// presenters of the main menu, the nickname and the settings.
 /// </summary>
 public sealed class UiMainMenuRoot : Component
 {
@@ -38,7 +38,7 @@ public sealed class UiMainMenuRoot : Component
 
     public MainMenuPresenter MainMenuPresenter { get; private set; } = null!;
 
-    public void Init(IBattleLoader battleLoader, INameManager nameManager, ISettingComponentManager music, ISettingComponentManager vibration)
+    public void Init(IBattleLoader battleLoader, INameManager nameManager, ISettingComponentManager music, ISettingComponentManager vibration, IDailyRewardPresenter? dailyRewardPresenter = null)
     {
         uiLoadFader.Init();
         AmmoPanel?.Init();
@@ -47,6 +47,6 @@ public sealed class UiMainMenuRoot : Component
         MainMenuView.Init(AmmoPanel, UpgradePanel, ShopPanel);
         SettingsPresenter = new SettingsPanelPresenter(interuptGamePanel, settingsPanel, battleLoader, Scene.Time);
         _ = new GameSettingsPresenter(music, vibration, soundButton, viabrationButton);
-        MainMenuPresenter = new MainMenuPresenter(MainMenuView, AmmoPanel, UpgradePanel, ShopPanel, WaitOpponentPanel, battleLoader, Scene.Tasks, Scene.Random, Scene.Log);
+        MainMenuPresenter = new MainMenuPresenter(MainMenuView, AmmoPanel, UpgradePanel, ShopPanel, WaitOpponentPanel, battleLoader, Scene.Tasks, Scene.Random, Scene.Log, dailyRewardPresenter);
     }
 }
