@@ -16,7 +16,7 @@ public sealed class PveSoakTests
     public void A_handful_of_pve_battles_against_the_bots_end_cleanly()
     {
         var levels = SoakRun.Levels;
-        using var run = new SoakRun(seed: 21, teamSize: 1, mode: BattleMode.PVE);
+        using var run = new SoakRun(seed: 21, teamSize: 1, mode: BattleMode.PVE) { DismissesChests = true };
         for (var i = 0; i < 3; i++)
             run.Play(levels[i % levels.Count]);
 
@@ -38,7 +38,7 @@ public sealed class PveSoakTests
         var longest = 0.0;
         for (var seed = 0; seed < 20; seed++)
         {
-            using var run = new SoakRun(seed: 2000 + seed, teamSize: 1 + seed % 3, mode: BattleMode.PVE);
+            using var run = new SoakRun(seed: 2000 + seed, teamSize: 1 + seed % 3, mode: BattleMode.PVE) { DismissesChests = true };
             for (var i = 0; i < 10; i++)
             {
                 run.Play(levels[(seed * 10 + i) % levels.Count]);

@@ -117,6 +117,8 @@ public sealed class SoakRun : IDisposable
         }
 
         Host.RunUntil(() => _lobbies > lobbies, 30);
+        if (DismissesChests)
+            DismissChests();
         CheckBaseline(level);
         Console.WriteLine($"soak battle on {level}: {Player.TurnsPlayed} turns played so far, {Host.Scene.Time.UnscaledTimeAsDouble - start:0} s of game time");
         foreach (var error in Host.Log.At(LogLevel.Error))
@@ -133,6 +135,24 @@ public sealed class SoakRun : IDisposable
     /// that the game keeps for the rest of the run (the ground's manager), so the state before it is not the baseline.
     /// </summary>
     public SceneCensus? Baseline { get; private set; }
+
+    /// <summary>
+    /// Opens and closes, through their buttons, the chests a battle opened, as a player back in the lobby would. Off
+    /// for runs that check what a battle leaves in the lobby; the soaks turn it on, or the pop-ups would pile up.
+    /// </summary>
+    public bool DismissesChests { get; init; }
+
+    private void DismissChests()
+    {
+        foreach (var chest in Root.ChestPresenter.OpenPopUps.ToList())
+        {
+            chest.openButton.OnClick.Invoke();
+            Host.RunUntil(() => chest.IsDestroyed || (chest.rewardPanel.Alpha > 0f && chest.continueButton.GameObject.ActiveInHierarchy), 30);
+            if (!chest.IsDestroyed)
+                chest.continueButton.OnClick.Invoke();
+            Host.RunUntil(() => chest.IsDestroyed, 10);
+        }
+    }
 
     private void CheckBaseline(string level)
     {

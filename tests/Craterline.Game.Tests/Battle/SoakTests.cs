@@ -18,7 +18,7 @@ public sealed class SoakTests
     public void A_handful_of_random_pvp_battles_end_cleanly()
     {
         var levels = SoakRun.Levels;
-        using var run = new SoakRun(seed: 11, teamSize: 2);
+        using var run = new SoakRun(seed: 11, teamSize: 2) { DismissesChests = true };
         for (var i = 0; i < 3; i++)
             run.Play(levels[i % levels.Count]);
 
@@ -39,7 +39,7 @@ public sealed class SoakTests
         var brokenOff = 0;
         for (var seed = 0; seed < 20; seed++)
         {
-            using var run = new SoakRun(seed: 1000 + seed, teamSize: 1 + seed % 4);
+            using var run = new SoakRun(seed: 1000 + seed, teamSize: 1 + seed % 4) { DismissesChests = true };
             for (var i = 0; i < 10; i++)
             {
                 run.Play(levels[(seed * 10 + i) % levels.Count]);
