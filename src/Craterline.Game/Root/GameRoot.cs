@@ -105,6 +105,7 @@ public sealed class GameRoot
     public CardPurchaser CardPurchaser { get; private set; } = null!;
     public CardPresenter CardShop { get; private set; } = null!;
     /// <summary>The chests, the daily reward and the visitor that grants their rewards.</summary>
+    public RewardContainer Rewards { get; private set; } = null!;
     public RewardChestManager Chests { get; private set; } = null!;
     public DailyRewardManager DailyReward { get; private set; } = null!;
 
@@ -269,15 +270,21 @@ public sealed class GameRoot
     // After the wallet, the league, the charges and the looks: what a chest or a day grants goes straight into them.
     private void CreateRewards()
     {
-        var saved = Saves.Reward.Data;
-        var fabric = new RewardItemFabric(LauncherCharges, "ui_coin");
-        ChestCreator = new ChestRewardCreator(League.leagueRewardSelector, fabric, Skins, Colors, LauncherCharges, Scene.Random);
         RewardClaim = new RewardClaimManager(Wallet, LauncherCharges, SkinClaimer, ColorClaimer);
-        Chests = new RewardChestManager(RewardClaim, ChestCreator, saved.chestOpenedCount, saved.chestPoints);
-        DailyReward = new DailyRewardManager(DailyRewardTable.CreateDailyRewards(fabric, ChestCreator), RewardClaim, saved.lastRewardTime, saved.rewardDay, Scene.Clock, Scene.Log);
-        DailyPanel.Init();
-        DailyPresenter = new DailyRewardPanelPresenter(DailyReward, DailyPanel, DailyRewardBuilder.Cell(_sprites), Scene.Log);
-        ChestPresenter = new ChestRewardPresenter(Chests, LobbyChestBar, ResultChestBar, ChestPopUpBuilder.PopUp(_sprites), Menu.MainMenuView.Transform, ChestPopUpBuilder.Cell(_sprites));
+        Rewards = Scene.CreateObject("Rewards").AddComponent<RewardContainer>();
+        Rewards.dailyRewardPanel = DailyPanel;
+        Rewards.dailyRewardView = DailyRewardBuilder.Cell(_sprites);
+        Rewards.popUpParent = Menu.MainMenuView.Transform;
+        Rewards.chestPopUp = ChestPopUpBuilder.PopUp(_sprites);
+        Rewards.menuSlider = LobbyChestBar;
+        Rewards.resultMatchSlider = ResultChestBar;
+        Rewards.rewardItemView = ChestPopUpBuilder.Cell(_sprites);
+        Rewards.Init(LauncherCharges, League.leagueRewardSelector, RewardClaim, Skins, Colors, LauncherCharges, Saves.Reward.Data);
+        ChestCreator = Rewards.chestRewardCreator;
+        Chests = Rewards.chestRewardManager;
+        DailyReward = Rewards.dailyRewardManager;
+        DailyPresenter = Rewards.DailyRewardPanelPresenter;
+        ChestPresenter = Rewards.ChestRewardPresenter;
     }
 
     // After the wallet and the league: the skins and colours paired with their saved entries by id.

@@ -32,6 +32,19 @@ public sealed class DailyWindowTests
     }
 
     [Fact]
+    public void The_rewards_debug_aid_adds_one_chest_point_which_opens_the_first_chest()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1 });
+        var root = Start(host);
+        var opened = root.Chests.ChestOpenedCount;
+
+        root.Rewards.DebugAddChestPoints();
+
+        Assert.Equal(opened + 1, root.Chests.ChestOpenedCount);
+        Assert.Single(root.ChestPresenter.OpenPopUps);
+    }
+
+    [Fact]
     public void A_start_without_a_claim_keeps_the_window_closed_and_empty_until_the_daily_button()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1, Store = SaveRig.StoreWith(SaveRig.RewardsTaken) });
