@@ -32,6 +32,16 @@ public sealed class DailyWindowTests
     }
 
     [Fact]
+    public void The_daily_button_lies_under_the_shop_windows_so_an_open_shop_dims_it_like_the_other_menu_buttons()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1 });
+        var root = Start(host);
+        var lobby = root.Menu.MainMenuView.Transform;
+
+        Assert.True(root.Menu.MainMenuView.DailyRewardButton!.Transform.GetSiblingIndex() < lobby.Find(Craterline.Game.Lobby.Layout.ShopLayout.WindowsLayer)!.GetSiblingIndex());
+    }
+
+    [Fact]
     public void The_rewards_debug_aid_adds_one_chest_point_which_opens_the_first_chest()
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1 });

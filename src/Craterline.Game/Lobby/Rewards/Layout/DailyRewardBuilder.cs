@@ -23,7 +23,11 @@ public static class DailyRewardBuilder
     public static DailyRewardPanel Build(UiMainMenuRoot menu, SpriteLibrary sprites)
     {
         var lobby = menu.MainMenuView.Transform;
-        menu.MainMenuView.DailyRewardButton = MenuButton(lobby, "Daily Button", "DAILY", "a gift every day", ButtonY, Color.ParseHex("#3FAE5A"), sprites, left: true);
+        var daily = MenuButton(lobby, "Daily Button", "DAILY", "a gift every day", ButtonY, Color.ParseHex("#3FAE5A"), sprites, left: true);
+        menu.MainMenuView.DailyRewardButton = daily;
+        // A menu button like the others: under the shop windows' dim, not over it.
+        if (lobby.Find(ShopLayout.WindowsLayer) is { } windows)
+            daily.Transform.SetSiblingIndex(windows.GetSiblingIndex());
 
         var window = UiObjects.CreateStretched(lobby, "Daily Reward Panel");
         var panel = window.GameObject.AddComponent<DailyRewardPanel>();
