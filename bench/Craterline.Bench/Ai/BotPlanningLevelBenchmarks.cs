@@ -24,9 +24,6 @@ namespace Craterline.Bench.Ai;
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1)]
 public class BotPlanningLevelBenchmarks
 {
-    private static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
-    private static readonly Lazy<SpriteLibrary> Sprites = new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
-
     private HeadlessHost? _host;
     private GameRoot _root = null!;
     private VehicleBlackBox _bot = null!;
@@ -35,7 +32,7 @@ public class BotPlanningLevelBenchmarks
     private int _frames;
 
     public static IEnumerable<string> Levels() =>
-        Data.Value.GetAll<BattleBalanceInfo>().Where(f => f.Name != BattleBalanceRules.TutorialName).SelectMany(f => f.Record.levels).Distinct();
+        BenchContent.Data.Value.GetAll<BattleBalanceInfo>().Where(f => f.Name != BattleBalanceRules.TutorialName).SelectMany(f => f.Record.levels).Distinct();
 
     [ParamsSource(nameof(Levels))]
     public string Level { get; set; } = "";
@@ -44,19 +41,9 @@ public class BotPlanningLevelBenchmarks
     public void StartBattle()
     {
         _host?.Dispose();
-        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 41, RegisterReactiveDefaults = false });
-        _root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 2, Charges = 3, OpenFirstScreen = false });
-        _root.PlayOnlyOn(Level);
-        _root.Loader.LoadBattle(BattleMode.PVE);
-        _host.RunUntil(() => _root.Loader.State == LoaderState.Battle, 20);
-        _host.RunFor(6);
+        (_host, _root) = BotPlanningBattle.Start(Level, teamSize: 2);
         // The first planning of the battle, whoever's turn it is: the bot planning now is stopped, a fresh one made.
-        _root.Bots.botAiStrategySelector.DoReset();
-        var tank = _root.Vehicles.GetVehicles().OfType<BotVehicle>().First();
-        var fuel = (IFuelController)tank.FuelChangable;
-        var data = _root.Teams.Teams.First(t => t.Contains(tank));
-        _bot = new VehicleBlackBox(tank, new AiFuelChecker(fuel), fuel, data.BattleLauncherInventory, tank.InputController!, BotData());
-        _bot.inputController.BlockInput = false;
+        _bot = BotPlanningBattle.BlackBox(_root, _root.Vehicles.GetVehicles().OfType<BotVehicle>().First(), BotPlanningBattle.HardestTuning());
         _idleMs = BotPlanningFrames.IdleFrameMs(_host);
     }
 
@@ -72,9 +59,4 @@ public class BotPlanningLevelBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _host?.Dispose();
 
-    private static BotAiData BotData()
-    {
-        var setups = Data.Value.Get<BotAiDifficultSetups>().setups;
-        return new BotAiData(Data.Value.Get<BotDataPreference>(), setups[^1]);
-    }
 }

@@ -26,9 +26,6 @@ namespace Craterline.Bench.Ai;
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1)]
 public class BotPlanningMoveBenchmarks
 {
-    private static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
-    private static readonly Lazy<SpriteLibrary> Sprites = new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
-
     private HeadlessHost? _host;
     private GameRoot _root = null!;
     private VehicleBlackBox _bot = null!;
@@ -41,18 +38,11 @@ public class BotPlanningMoveBenchmarks
     public void StartBattle()
     {
         _host?.Dispose();
-        _host = new HeadlessHost(new HeadlessHostOptions { Seed = 41, RegisterReactiveDefaults = false });
-        _root = GameRoot.Start(_host.Scene, Data.Value, Sprites.Value, new GameRootOptions { TeamSize = 1, Charges = 3, OpenFirstScreen = false });
-        _root.PlayOnlyOn("Islands");
-        _root.Loader.LoadBattle(BattleMode.PVE);
-        _host.RunUntil(() => _root.Loader.State == LoaderState.Battle, 20);
-        _host.RunFor(6);
-        _root.Bots.botAiStrategySelector.DoReset();
+        (_host, _root) = BotPlanningBattle.Start("Islands", teamSize: 1);
         var tank = _root.Vehicles.GetVehicles().OfType<BotVehicle>().First();
         var enemy = _root.Vehicles.GetVehicles().First(v => v is not BotVehicle);
         var water = _root.Battle.Water;
-        var setups = Data.Value.Get<BotAiDifficultSetups>().setups;
-        var tuning = new BotAiData(Data.Value.Get<BotDataPreference>(), setups[^1]);
+        var tuning = BotPlanningBattle.HardestTuning();
         var points = _root.Grounds.groundCol.Values.OfType<Ground>().SelectMany(g => g.pointsListN).Where(p => p.normal.Y > 0.7f).ToList();
         var enemyAt = new Vector2(enemy.transform.Position.X, enemy.transform.Position.Y);
         var spot = Case == "water escape"
@@ -60,10 +50,7 @@ public class BotPlanningMoveBenchmarks
             : points.MaxBy(p => Vector2.Distance(p.point, enemyAt));
         tank.Teleport(new Vector3(spot.point + (spot.normal * tank.vehicleControllSetup.positionOffset), 0f));
         _host.RunUntil(() => tank.vehicleMoveController.IsMagnete, 10);
-        var fuel = (IFuelController)tank.FuelChangable;
-        var side = _root.Teams.Teams.First(t => t.Contains(tank));
-        _bot = new VehicleBlackBox(tank, new AiFuelChecker(fuel), fuel, side.BattleLauncherInventory, tank.InputController!, tuning);
-        _bot.inputController.BlockInput = false;
+        _bot = BotPlanningBattle.BlackBox(_root, tank, tuning);
         _idleMs = BotPlanningFrames.IdleFrameMs(_host);
     }
 

@@ -27,8 +27,8 @@ namespace Craterline.Bench.Ai;
 [MemoryDiagnoser]
 public class BotPlanningShotBenchmarks
 {
-    private static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
-    private static readonly Lazy<SpriteLibrary> Sprites = new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
+    private static readonly Lazy<DesignerData> Data = BenchContent.Data;
+    private static readonly Lazy<SpriteLibrary> Sprites = BenchContent.Sprites;
 
     private HeadlessHost _host = null!;
     private VehicleBlackBox _bot = null!;

@@ -32,8 +32,8 @@ namespace Craterline.Bench.Battle;
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 80, iterationCount: 800, invocationCount: 1)]
 public class BattleFrameBenchmarks
 {
-    private static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
-    private static readonly Lazy<SpriteLibrary> Sprites = new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
+    private static readonly Lazy<DesignerData> Data = BenchContent.Data;
+    private static readonly Lazy<SpriteLibrary> Sprites = BenchContent.Sprites;
 
     /// <summary>Frames of one volley's landings; then a new battle and a new volley.</summary>
     public const int Window = 40;

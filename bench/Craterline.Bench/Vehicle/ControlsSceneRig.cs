@@ -14,9 +14,8 @@ namespace Craterline.Bench.Vehicle;
 /// </summary>
 public sealed class ControlsSceneRig : IDisposable
 {
-    private static readonly Lazy<DesignerData> Data = new(() => GameDataRecords.Load());
-    private static readonly Lazy<SpriteLibrary> Sprites =
-        new(() => SpriteLibrary.LoadDirectory(Path.Combine(DesignerDataLoader.DefaultContentRoot, "sprites")));
+    private static readonly Lazy<DesignerData> Data = BenchContent.Data;
+    private static readonly Lazy<SpriteLibrary> Sprites = BenchContent.Sprites;
 
     private Vector2? _stickHeld;
 
