@@ -22,6 +22,8 @@ public sealed class DesktopBackends
         var scene = host.Scene;
         Sounds = new SoundBank();
         scene.Services.Set(Sounds);
+        // The music the first screen starts is synthesised after its first frame, not before it.
+        AudioMixer.Of(scene).HoldsUnmadeClips = true;
         scene.Services.Set<IHaptics>(new ShakeHaptics(RenderWorld.Of(scene).Shake));
         var fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
         Fonts = new FontCache(FindFont(fonts, bold: false));
@@ -50,14 +52,20 @@ public sealed class DesktopBackends
 
     private void Open()
     {
-        // The sounds the first screen does not play are synthesised once it shows, so none is made during play.
-        _host.FirstFrameDrawn += Sounds.GenerateAll;
+        _host.FirstFrameDrawn += StartSounds;
         _world = new WorldRenderer(Fonts);
         Renderer = new SceneRenderer(_world);
         _host.Renderer = Renderer;
         _audio = RaylibAudioOutput.Start(AudioMixer.Of(_host.Scene), _host.Scene.Log);
         _host.Scene.AddSystem(new AudioPump(_audio));
         RendererReady?.Invoke(Renderer);
+    }
+
+    private void StartSounds()
+    {
+        // The first screen shows: what it plays starts now, and every other sound is made too, so none is made during play.
+        AudioMixer.Of(_host.Scene).HoldsUnmadeClips = false;
+        Sounds.GenerateAll();
     }
 
     private void Close()

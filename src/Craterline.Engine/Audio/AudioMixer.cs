@@ -40,6 +40,12 @@ public sealed class AudioMixer
     /// <summary>Set by a host backend that pulls <see cref="Mix"/> itself; while false, frames advance playback.</summary>
     public bool HasOutput { get; set; }
 
+    /// <summary>
+    /// While set, a sound whose clip is not synthesised yet waits silent at its start instead of having it made
+    /// there and then; it starts once this is cleared (the desktop holds them until its first frame is drawn).
+    /// </summary>
+    public bool HoldsUnmadeClips { get; set; }
+
     /// <summary>The master level in decibels.</summary>
     public float VolumeDecibels => _volumeDb;
 
@@ -109,7 +115,7 @@ public sealed class AudioMixer
         {
             var source = _sources[i];
             ref var voice = ref source.MainVoice;
-            if (!voice.Active)
+            if (!voice.Active || IsHeld(voice))
             {
                 continue;
             }
@@ -122,7 +128,7 @@ public sealed class AudioMixer
         for (var i = 0; i < _oneShots.Length; i++)
         {
             ref var shot = ref _oneShots[i];
-            if (!shot.Voice.Active)
+            if (!shot.Voice.Active || IsHeld(shot.Voice))
             {
                 continue;
             }
@@ -193,8 +199,9 @@ public sealed class AudioMixer
                 break;
             }
 
-            var remaining = (int)(_oneShots[i].Voice.Clip!.SampleCount - _oneShots[i].Voice.Position);
-            if (remaining < bestRemaining)
+            // A held sound has not begun: it has the most left, and reading its length would synthesise it.
+            var remaining = IsHeld(_oneShots[i].Voice) ? int.MaxValue : (int)(_oneShots[i].Voice.Clip!.SampleCount - _oneShots[i].Voice.Position);
+            if (slot < 0 || remaining < bestRemaining)
             {
                 bestRemaining = remaining;
                 slot = i;
@@ -273,9 +280,11 @@ public sealed class AudioMixer
         }
     }
 
+    private bool IsHeld(in Voice voice) => HoldsUnmadeClips && !voice.Clip!.IsMade;
+
     private void Skip(ref Voice voice, int outputSamples)
     {
-        if (!voice.Active)
+        if (!voice.Active || IsHeld(voice))
         {
             return;
         }

@@ -58,4 +58,47 @@ public class AudioMixerTests
         mixer.Mix(block);
         Assert.All(block, s => Assert.Equal(0f, s));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Held_sounds_wait_silent_at_their_start_until_released_and_then_are_made_and_play(bool hasOutput)
+    {
+        using var host = new HeadlessHost();
+        var mixer = AudioMixer.Of(host.Scene);
+        mixer.HasOutput = hasOutput;
+        mixer.HoldsUnmadeClips = true;
+        var made = 0;
+        var lazy = new AudioClip("lazy", 1000, () => { made++; return Enumerable.Repeat(0.3f, 2000).ToArray(); });
+        var ready = new AudioClip("ready", 1000, Enumerable.Repeat(0.25f, 2000).ToArray());
+        var music = host.Scene.CreateObject("music").AddComponent<AudioSource>();
+        music.Clip = lazy;
+        music.Play();
+        var effects = host.Scene.CreateObject("effects").AddComponent<AudioSource>();
+        effects.PlayOneShot(lazy);
+        effects.PlayOneShot(ready); // made already: plays at once
+
+        var block = new float[64];
+        Pass(host, mixer, block, hasOutput);
+        Assert.Equal(0, made);
+        Assert.Equal(0f, music.Time);
+        Assert.True(music.IsPlaying);
+        if (hasOutput)
+            Assert.All(block, s => Assert.Equal(0.25f, s, 4));
+
+        mixer.HoldsUnmadeClips = false;
+        Pass(host, mixer, block, hasOutput);
+        Assert.Equal(1, made);
+        Assert.True(music.Time > 0f);
+        if (hasOutput)
+            Assert.All(block, s => Assert.Equal(0.85f, s, 4)); // the music, its one-shot and the other one-shot
+    }
+
+    private static void Pass(HeadlessHost host, AudioMixer mixer, float[] block, bool hasOutput)
+    {
+        if (hasOutput)
+            mixer.Mix(block);
+        else
+            host.RunFor(0.1);
+    }
 }
