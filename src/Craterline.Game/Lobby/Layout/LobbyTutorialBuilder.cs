@@ -18,6 +18,12 @@ public static class LobbyTutorialBuilder
     /// <summary>The demonstration card: a little larger than the panel's cards, as it stands alone.</summary>
     public static readonly Vector2 CardSize = new(340f, 440f);
 
+    /// <summary>
+    /// Where the upgrades hint's centre stands from the hand's fingertip: left of the menu buttons, between the lobby's
+    /// title and its tank, since above the hand the league bar and the settings gear leave no room for it.
+    /// </summary>
+    public static readonly Vector2 UpgradesHintCentre = new(-655f, -147f);
+
     /// <summary>Builds the overlay as the main menu's last child; <paramref name="menu"/>'s upgrades button must exist.</summary>
     /// <exception cref="KeyNotFoundException">A sprite the overlay needs is missing from <paramref name="sprites"/>.</exception>
     public static LobbyTutorial Build(UiMainMenuRoot menu, SpriteLibrary sprites)
@@ -29,7 +35,7 @@ public static class LobbyTutorialBuilder
         dim.Color = BattleTutorialBuilder.FaderColor;
 
         var rect = upgrades.GetComponent<RectTransform>()!;
-        var hand = TutorialHands.Create(overlay.Transform, "Upgrade Hand", rect.AnchorMin, TutorialHands.TopOf(rect) - new Vector2(0f, 10f), "OPEN THE UPGRADES", new Vector2(0f, 24f), 0.9f, sprites, hintShift: new Vector2(-190f, 0f));
+        var hand = TutorialHands.Create(overlay.Transform, "Upgrade Hand", rect.AnchorMin, TutorialHands.TopOf(rect) - new Vector2(0f, 10f), "OPEN THE UPGRADES", new Vector2(0f, 24f), 0.9f, sprites, hintCentre: UpgradesHintCentre);
 
         var card = UiObjects.CreateImage(overlay.Transform, "Demonstration Card", Centre, CardSize, new Vector2(0f, -30f), HudArt.SlotBack, sprites.Get("ui_slot"));
         card.RectTransform.Pivot = Centre;

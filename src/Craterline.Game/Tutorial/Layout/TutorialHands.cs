@@ -30,15 +30,17 @@ public static class TutorialHands
     /// <summary>
     /// A hand pointing down at <paramref name="tip"/> (anchored at <paramref name="anchor"/>) with its hint above it,
     /// moving along <paramref name="motion"/> once every <paramref name="period"/> seconds; hidden.
+    /// <paramref name="hintCentre"/>, when given, puts the hint's centre there from the tip instead of above the hand.
     /// </summary>
-    public static Transform Create(Transform parent, string name, Vector2 anchor, Vector2 tip, string hint, Vector2 motion, float period, SpriteLibrary sprites, Vector2 hintShift = default)
+    public static Transform Create(Transform parent, string name, Vector2 anchor, Vector2 tip, string hint, Vector2 motion, float period, SpriteLibrary sprites, Vector2 hintShift = default, Vector2? hintCentre = null)
     {
         var group = UiObjects.CreateElement(parent, name, anchor, Vector2.One, tip);
         group.Pivot = Centre;
         var finger = UiObjects.CreateImage(group.Transform, "Hand", Centre, HandSize, Vector2.Zero, Skin, sprites.Get("ui_hand"));
         finger.RectTransform.Pivot = new Vector2(0.47f, 0f);
         finger.RaycastTarget = false;
-        var strip = UiObjects.CreateImage(group.Transform, "Hint", Centre, HintSize, hintShift + new Vector2(0f, HandSize.Y + Math.Max(0f, motion.Y) + 20f + (HintSize.Y / 2f)), HudArt.PanelBack, sprites.Get("ui_pill"));
+        var above = hintShift + new Vector2(0f, HandSize.Y + Math.Max(0f, motion.Y) + 20f + (HintSize.Y / 2f));
+        var strip = UiObjects.CreateImage(group.Transform, "Hint", Centre, HintSize, hintCentre ?? above, HudArt.PanelBack, sprites.Get("ui_pill"));
         strip.RectTransform.Pivot = Centre;
         strip.RaycastTarget = false;
         var text = UiObjects.CreateText(strip.Transform, "Text", Centre, HintSize - new Vector2(40f, 0f), Vector2.Zero, hint, HintFontSize, HudArt.Text);
