@@ -32,8 +32,14 @@ public class DesktopOptionsTests
     [InlineData("pvp", FirstScreen.PVP)]
     [InlineData("upgrades", FirstScreen.Upgrades)]
     [InlineData("launchers", FirstScreen.Launchers)]
-    public void A_first_screen_is_named_on_the_command_line(string name, FirstScreen screen) =>
+    [InlineData("shop", FirstScreen.Shop)]
+    [InlineData("shop-colors", FirstScreen.ShopColors)]
+    public void A_first_screen_is_named_on_the_command_line_and_in_the_usage(string name, FirstScreen screen)
+    {
         Assert.Equal(screen, DesktopOptions.Parse(["--first-screen", name]).FirstScreen);
+        var listed = System.Text.RegularExpressions.Regex.Match(DesktopOptions.Usage, "--first-screen ([a-z|-]+)").Groups[1].Value.Split('|');
+        Assert.Contains(name, listed);
+    }
 
     [Theory]
     [InlineData("--seed", "--seed")]

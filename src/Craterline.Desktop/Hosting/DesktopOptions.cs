@@ -10,7 +10,7 @@ public sealed record DesktopOptions
 {
     /// <summary>What the options are, for error messages.</summary>
     public const string Usage =
-        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|ballistics|controls|level:NAME|finish:STAGE, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|tutorial|pve|pvp, --window-size WxH, --startup-times";
+        "options: --data-dir PATH, --seed N, --smoke-frames N [--screenshot FILE.png], --scene sample|dig-demo|weapons-demo|ballistics|controls|level:NAME|finish:STAGE, --debug-draw, --debug-log, --charges N, --team-size N, --autoplay, --first-screen lobby|upgrades|launchers|shop|shop-colors|tutorial|pve|pvp, --window-size WxH, --startup-times";
 
     /// <summary>The screens <c>--first-screen</c> can open, by their option value.</summary>
     public static readonly IReadOnlyDictionary<string, FirstScreen> FirstScreens = new Dictionary<string, FirstScreen>

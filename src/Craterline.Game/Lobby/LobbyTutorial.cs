@@ -70,6 +70,15 @@ public sealed class LobbyTutorial : Component
         Run().Forget(Scene.Log);
     }
 
+    /// <summary>Development aid: the tutorial shows nowhere in this run, its counted steps left as saved.</summary>
+    public void SetAside()
+    {
+        if (IsDestroyed || GameObject.IsDestroying || IsRunning)
+            return;
+        Unsubscribe();
+        Scene.Destroy(GameObject);
+    }
+
     public void OnFakeCardButtonClicked() => _cardPurchaser.PurchaseCard(CardType.TeamSize);
 
     /// <summary>Runs the steps in order from the first, counting each completed step in the holder; false when the tutorial was destroyed first.</summary>

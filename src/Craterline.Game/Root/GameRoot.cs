@@ -557,7 +557,17 @@ public sealed class GameRoot
         }
     }
 
-    // Opens the lobby and, once it shows, one of its panels (as its button would).
+    /// <summary>
+    /// Development aid for a screen opened for a look: the lobby tutorial is set aside for this run (its count stays
+    /// as saved) and today's reward window is closed (the day stays claimed), as on a later start.
+    /// </summary>
+    public void QuietLobby()
+    {
+        LobbyTutorial.SetAside();
+        DailyPresenter.ShowPanel(false);
+    }
+
+    // Opens the lobby and, once it shows, one of its panels (as its button would), with nothing over it.
     private void OpenLobbyWith(Action openPanel)
     {
         void Open()
@@ -566,6 +576,7 @@ public sealed class GameRoot
             openPanel();
         }
 
+        QuietLobby();
         Loader.OnLobbyLoaded += Open;
         Loader.LoadLobbyForce();
     }

@@ -1,6 +1,8 @@
 using Craterline.Engine.Hosting;
 using Craterline.Engine.Services;
 using Craterline.Engine.Ui;
+using Craterline.Game.Battle.Loading;
+using Craterline.Game.Core;
 using Craterline.Game.Lobby;
 using Craterline.Game.Lobby.Cards;
 using Craterline.Game.Root;
@@ -74,16 +76,24 @@ public sealed class UpgradePanelTests
     [Theory]
     [InlineData(FirstScreen.Upgrades)]
     [InlineData(FirstScreen.Launchers)]
-    public void A_first_screen_can_open_the_lobby_with_a_shop_panel_showing(FirstScreen screen)
+    [InlineData(FirstScreen.Shop)]
+    public void A_first_screen_on_a_fresh_save_opens_the_lobby_with_a_shop_panel_and_nothing_over_it(FirstScreen screen)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 2 });
         var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { FirstScreen = screen });
-        var panel = screen == FirstScreen.Upgrades ? root.Menu.UpgradePanel! : root.Menu.AmmoPanel!;
+        var menu = root.Menu;
+        IUiPanel panel = screen switch { FirstScreen.Upgrades => menu.UpgradePanel!, FirstScreen.Launchers => menu.AmmoPanel!, _ => menu.ShopPanel! };
 
-        host.RunUntil(() => panel.canvasGroup.Alpha == 1f);
+        host.RunUntil(() => root.Loader.State == LoaderState.Lobby && menu.uiLoadFader.cg.Alpha == 0f);
+        host.Step();
 
-        Assert.Same(panel, root.Menu.MainMenuPresenter.LastOpenPanel);
-        Assert.True(root.Menu.MainMenuView.GameObject.ActiveSelf);
+        Assert.Same(panel, menu.MainMenuPresenter.LastOpenPanel);
+        Assert.True(menu.MainMenuView.GameObject.ActiveSelf);
+        // Neither the lobby tutorial's dim nor the day claimed at this first start is over the panel.
+        Assert.True(root.LobbyTutorial.IsDestroyed);
+        Assert.Equal(0, root.LobbyTutorialSteps.tutorialStepIndex);
+        Assert.Equal(0f, root.DailyPanel.mainCg.Alpha);
+        Assert.True(root.DailyReward.IsNewRewardDay);
     }
 
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
