@@ -72,7 +72,7 @@ public abstract class Collider : Component
         get => _offset;
         set
         {
-            PhysicsWorld.CheckFinite(value, "offset", $"the collider of '{Name}'");
+            PhysicsWorld.CheckFinite(value, "offset", "the collider", Name);
             if (_offset == value)
                 return;
             _offset = value;

@@ -17,59 +17,73 @@ internal sealed class OutlineIndex : QueryGeometry
     // so that it almost never lands on an outline vertex or edge built on round numbers.
     private const float ReferenceX = 0.5713f, ReferenceY = 0.5391f;
 
-    private readonly Vector2[] _a;
-    private readonly Vector2[] _b;
-    private readonly Vector2[] _normal;
-    private readonly float[] _inverseLengthSquared;
-    private readonly int[] _edgeStamp;
+    // The buffers may be longer than this index needs (taken over from the index it replaced):
+    // _edgeCount edges, _columns × _rows cells.
+    private Vector2[] _a = [];
+    private Vector2[] _b = [];
+    private Vector2[] _normal = [];
+    private float[] _inverseLengthSquared = [];
+    private int[] _edgeStamp = [];
     private int _stamp;
+    private readonly int _edgeCount;
 
     private readonly Vector2 _origin;
     private readonly float _cell;
     private readonly float _inverseCell;
     private readonly int _columns, _rows;
-    private readonly int[] _cellStart;
-    private readonly int[] _cellEdges;
-    private readonly bool[] _referenceInside;
+    private int[] _cellStart = [];
+    private int[] _cellEdges = [];
+    private int[] _cellFill = [];
+    private bool[] _referenceInside = [];
+    private List<float> _crossings = new();
 
-    /// <summary>Builds the index; an outline with no edges contains nothing.</summary>
-    public OutlineIndex(IReadOnlyList<IReadOnlyList<Vector2>> paths)
+    /// <summary>
+    /// Builds the index; an outline with no edges contains nothing. The buffers of <paramref name="replaced"/>,
+    /// an index no longer used, are taken over where they are long enough, so a rebuild after every dig does
+    /// not allocate them again.
+    /// </summary>
+    public OutlineIndex(IReadOnlyList<IReadOnlyList<Vector2>> paths, OutlineIndex? replaced = null)
     {
+        if (replaced is not null)
+            TakeBuffers(replaced);
         var total = 0;
         foreach (var path in paths)
             total += path.Count;
-        var a = new List<Vector2>(total);
-        var b = new List<Vector2>(total);
+        _a = Fit(_a, total);
+        _b = Fit(_b, total);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var totalLength = 0f;
+        var count = 0;
         foreach (var path in paths)
         {
-            for (var i = 0; i < path.Count; i++)
+            var n = path.Count;
+            for (var i = 0; i < n; i++)
             {
                 var p = path[i];
-                var q = path[(i + 1) % path.Count];
+                var q = path[i + 1 == n ? 0 : i + 1];
                 min = Vector2.Min(min, p);
                 max = Vector2.Max(max, p);
                 if (p == q)
                     continue;
-                a.Add(p);
-                b.Add(q);
+                _a[count] = p;
+                _b[count] = q;
+                count++;
                 totalLength += Vector2.Distance(p, q);
             }
         }
-        _a = a.ToArray();
-        _b = b.ToArray();
-        _normal = new Vector2[_a.Length];
-        _inverseLengthSquared = new float[_a.Length];
-        for (var e = 0; e < _a.Length; e++)
+        _edgeCount = count;
+        _normal = Fit(_normal, count);
+        _inverseLengthSquared = Fit(_inverseLengthSquared, count);
+        for (var e = 0; e < count; e++)
         {
             var edge = _b[e] - _a[e];
             _inverseLengthSquared[e] = 1f / edge.LengthSquared();
             _normal[e] = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
         }
-        _edgeStamp = new int[_a.Length];
-        if (_a.Length == 0)
+        // Stamps only grow, so the stamps a taken-over buffer holds are all older than the next one.
+        _edgeStamp = Fit(_edgeStamp, count);
+        if (count == 0)
         {
             Bounds = (Vector2.Zero, Vector2.Zero);
             _cell = 1f;
@@ -84,7 +98,7 @@ internal sealed class OutlineIndex : QueryGeometry
 
         // About two edge lengths per cell keeps a few edges in each cell the outline passes.
         var size = max - min;
-        var cell = MathF.Max(2f * totalLength / _a.Length, 1e-3f);
+        var cell = MathF.Max(2f * totalLength / count, 1e-3f);
         while ((long)(size.X / cell + 1) * (long)(size.Y / cell + 1) > MaxCells)
             cell *= 1.5f;
         _cell = cell;
@@ -94,22 +108,44 @@ internal sealed class OutlineIndex : QueryGeometry
         _rows = (int)(size.Y * _inverseCell) + 1;
 
         var cellCount = _columns * _rows;
-        _cellStart = new int[cellCount + 1];
+        _cellStart = Fit(_cellStart, cellCount + 1);
+        Array.Clear(_cellStart, 0, cellCount + 1);
         VisitEdgeCells(null);
         for (var c = 0; c < cellCount; c++)
             _cellStart[c + 1] += _cellStart[c];
-        _cellEdges = new int[_cellStart[cellCount]];
-        VisitEdgeCells(new int[cellCount]);
+        _cellEdges = Fit(_cellEdges, _cellStart[cellCount]);
+        _cellFill = Fit(_cellFill, cellCount);
+        Array.Clear(_cellFill, 0, cellCount);
+        VisitEdgeCells(_cellFill);
 
-        _referenceInside = new bool[cellCount];
+        _referenceInside = Fit(_referenceInside, cellCount);
         FillReferenceStates();
     }
+
+    // The replaced index keeps empty buffers: nothing may use it any more.
+    private void TakeBuffers(OutlineIndex replaced)
+    {
+        (_a, replaced._a) = (replaced._a, []);
+        (_b, replaced._b) = (replaced._b, []);
+        (_normal, replaced._normal) = (replaced._normal, []);
+        (_inverseLengthSquared, replaced._inverseLengthSquared) = (replaced._inverseLengthSquared, []);
+        (_edgeStamp, replaced._edgeStamp) = (replaced._edgeStamp, []);
+        _stamp = replaced._stamp;
+        (_cellStart, replaced._cellStart) = (replaced._cellStart, []);
+        (_cellEdges, replaced._cellEdges) = (replaced._cellEdges, []);
+        (_cellFill, replaced._cellFill) = (replaced._cellFill, []);
+        (_referenceInside, replaced._referenceInside) = (replaced._referenceInside, []);
+        _crossings = replaced._crossings;
+    }
+
+    // A buffer of at least n, the given one when it is long enough (its contents are not kept otherwise).
+    private static T[] Fit<T>(T[] buffer, int n) => buffer.Length >= n ? buffer : new T[Math.Max(n, buffer.Length + buffer.Length / 2)];
 
     /// <summary>Lower and upper corners of the outline.</summary>
     public override (Vector2 Min, Vector2 Max) Bounds { get; }
 
     /// <summary>Number of edges.</summary>
-    public int EdgeCount => _a.Length;
+    public int EdgeCount => _edgeCount;
 
     /// <summary>True when p lies inside the outline (even-odd).</summary>
     public override bool Contains(Vector2 p)
@@ -136,7 +172,7 @@ internal sealed class OutlineIndex : QueryGeometry
     public override bool Cast(Vector2 o, Vector2 d, float r, float maxT, out LocalHit hit)
     {
         hit = default;
-        if (_a.Length == 0)
+        if (_edgeCount == 0)
             return false;
         var stamp = NextStamp();
 
@@ -329,7 +365,7 @@ internal sealed class OutlineIndex : QueryGeometry
     // _cellStart, with fill it writes the edge into the cell's slice (fill holds how much of each is written).
     private void VisitEdgeCells(int[]? fill)
     {
-        for (var e = 0; e < _a.Length; e++)
+        for (var e = 0; e < _edgeCount; e++)
         {
             var a = (_a[e] - _origin) * _inverseCell;
             var b = (_b[e] - _origin) * _inverseCell;
@@ -370,7 +406,7 @@ internal sealed class OutlineIndex : QueryGeometry
     // Even-odd state of every cell's reference point, one horizontal scan line per row of cells.
     private void FillReferenceStates()
     {
-        var crossings = new List<float>();
+        var crossings = _crossings;
         for (var cy = 0; cy < _rows; cy++)
         {
             var y = _origin.Y + (cy + ReferenceY) * _cell;

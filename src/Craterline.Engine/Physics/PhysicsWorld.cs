@@ -247,6 +247,20 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             throw new ArgumentException($"non-finite {what} {value} given to {owner}", what);
     }
 
+    // The owner's name goes in the message only when the check fails: a check on every point or every
+    // frame must not build a string each time.
+    internal static void CheckFinite(Vector2 value, string what, string ownerKind, string ownerName)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            CheckFinite(value, what, $"{ownerKind} of '{ownerName}'");
+    }
+
+    internal static void CheckFinite(float value, string what, string ownerKind, string ownerName)
+    {
+        if (!float.IsFinite(value))
+            CheckFinite(value, what, $"{ownerKind} of '{ownerName}'");
+    }
+
     private static long PairKey(Collider a, Collider b)
     {
         var (low, high) = a.InstanceId <= b.InstanceId ? (a.InstanceId, b.InstanceId) : (b.InstanceId, a.InstanceId);

@@ -34,6 +34,15 @@ public sealed class PolygonCollider : Collider
         return (Vector2[])_paths[index].Clone();
     }
 
+    /// <summary>Path <paramref name="index"/> itself, read-only and without a copy (valid until the path is next replaced).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No such path.</exception>
+    public ReadOnlySpan<Vector2> ReadPath(int index)
+    {
+        if (index < 0 || index >= _paths.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"the collider of '{Name}' has {_paths.Count} paths");
+        return _paths[index];
+    }
+
     /// <summary>Replaces path <paramref name="index"/> (or adds it as the next path) and rebuilds the collider.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The index is beyond the next free path.</exception>
     /// <exception cref="ArgumentException">A point is not finite.</exception>
@@ -68,11 +77,19 @@ public sealed class PolygonCollider : Collider
     {
         var local = _local;
         local.Clear();
+        // A static piece is its own body: its paths are already in the body's frame (the copies SetPath made
+        // are never written again, so they can be shared).
+        var inBodyFrame = toBody.IsIdentity && offset == Vector2.Zero;
         foreach (var path in _paths)
         {
             // Degenerate: a path of fewer than 3 points encloses nothing.
             if (path.Length < 3)
                 continue;
+            if (inBodyFrame)
+            {
+                local.Add(path);
+                continue;
+            }
             var points = new Vector2[path.Length];
             for (var i = 0; i < path.Length; i++)
                 points[i] = Vector2.Transform(path[i] + offset, toBody);
@@ -81,7 +98,8 @@ public sealed class PolygonCollider : Collider
         if (local.Count == 0)
             return null;
         _decomposition.Decompose(local, pieces);
-        return new OutlineIndex(local);
+        // The last index's buffers are reused: a dig rebuilds it at every crater.
+        return new OutlineIndex(local, Geometry as OutlineIndex);
     }
 
     private Vector2[] Copy(IReadOnlyList<Vector2> points)
@@ -89,7 +107,7 @@ public sealed class PolygonCollider : Collider
         var copy = new Vector2[points.Count];
         for (var i = 0; i < copy.Length; i++)
         {
-            PhysicsWorld.CheckFinite(points[i], "point", $"the polygon collider of '{Name}'");
+            PhysicsWorld.CheckFinite(points[i], "point", "the polygon collider", Name);
             copy[i] = points[i];
         }
         return copy;

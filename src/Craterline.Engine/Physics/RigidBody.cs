@@ -71,7 +71,7 @@ public sealed class RigidBody : Component
         }
         set
         {
-            PhysicsWorld.CheckFinite(value, "velocity", $"the body of '{Name}'");
+            PhysicsWorld.CheckFinite(value, "velocity", "the body", Name);
             if (Handle is null)
                 _pendingVelocity = value;
             else
@@ -86,7 +86,7 @@ public sealed class RigidBody : Component
         get => Handle is null ? _pendingAngularVelocity : Handle.Body.AngularVelocity * (180f / MathF.PI);
         set
         {
-            PhysicsWorld.CheckFinite(value, "angular velocity", $"the body of '{Name}'");
+            PhysicsWorld.CheckFinite(value, "angular velocity", "the body", Name);
             if (Handle is null)
                 _pendingAngularVelocity = value;
             else
@@ -101,7 +101,7 @@ public sealed class RigidBody : Component
         get => _gravityScale;
         set
         {
-            PhysicsWorld.CheckFinite(value, "gravity scale", $"the body of '{Name}'");
+            PhysicsWorld.CheckFinite(value, "gravity scale", "the body", Name);
             _gravityScale = value;
             if (Handle is { IsDynamic: true })
                 Handle.Body.Awake = true;
@@ -180,7 +180,7 @@ public sealed class RigidBody : Component
         }
         set
         {
-            PhysicsWorld.CheckFinite(value, "position", $"the body of '{Name}'");
+            PhysicsWorld.CheckFinite(value, "position", "the body", Name);
             Transform.Position = new Vector3(value, 0f);
             if (Handle is not null)
                 World.MoveBody(Handle, value, Transform.Rotation);
@@ -194,7 +194,7 @@ public sealed class RigidBody : Component
         get => Handle is null ? Transform.Rotation : Handle.Body.Rotation * (180f / MathF.PI);
         set
         {
-            PhysicsWorld.CheckFinite(value, "rotation", $"the body of '{Name}'");
+            PhysicsWorld.CheckFinite(value, "rotation", "the body", Name);
             Transform.Rotation = value;
             // The transform, not the body, holds a move made this frame that the physics has not seen yet.
             var position = Transform.Position;
@@ -217,7 +217,7 @@ public sealed class RigidBody : Component
     /// <exception cref="ArgumentException">The force is not finite.</exception>
     public void AddForce(Vector2 force)
     {
-        PhysicsWorld.CheckFinite(force, "force", $"the body of '{Name}'");
+        PhysicsWorld.CheckFinite(force, "force", "the body", Name);
         Handle?.Body.ApplyForce(new AVector2(force.X, force.Y));
     }
 
@@ -225,7 +225,7 @@ public sealed class RigidBody : Component
     /// <exception cref="ArgumentException">The impulse is not finite.</exception>
     public void AddImpulse(Vector2 impulse)
     {
-        PhysicsWorld.CheckFinite(impulse, "impulse", $"the body of '{Name}'");
+        PhysicsWorld.CheckFinite(impulse, "impulse", "the body", Name);
         Handle?.Body.ApplyLinearImpulse(new AVector2(impulse.X, impulse.Y));
     }
 
@@ -233,7 +233,7 @@ public sealed class RigidBody : Component
     /// <exception cref="ArgumentException">The torque is not finite.</exception>
     public void AddTorque(float torque)
     {
-        PhysicsWorld.CheckFinite(torque, "torque", $"the body of '{Name}'");
+        PhysicsWorld.CheckFinite(torque, "torque", "the body", Name);
         Handle?.Body.ApplyTorque(torque);
     }
 
@@ -241,7 +241,7 @@ public sealed class RigidBody : Component
     /// <exception cref="ArgumentException">The impulse is not finite.</exception>
     public void AddAngularImpulse(float impulse)
     {
-        PhysicsWorld.CheckFinite(impulse, "angular impulse", $"the body of '{Name}'");
+        PhysicsWorld.CheckFinite(impulse, "angular impulse", "the body", Name);
         Handle?.Body.ApplyAngularImpulse(impulse);
     }
 

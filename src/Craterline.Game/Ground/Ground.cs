@@ -207,6 +207,6 @@ public sealed partial class Ground : SerializedMonoDestroyable, IGround
     ReadOnlySpan<Vector2> Outline()
     {
         col ??= GetComponent<PolygonCollider>();
-        return col is { PathCount: > 0 } ? col.GetPath(0) : Terrain?.positions ?? [];
+        return col is { PathCount: > 0 } ? col.ReadPath(0) : Terrain?.positions ?? [];
     }
 }

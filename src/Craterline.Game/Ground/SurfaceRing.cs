@@ -27,7 +27,7 @@ public static class SurfaceRing
         if (n == 0)
             return default;
 
-        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : new Vector2[n];
+        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : Scratch(n);
         var center = ToWorld(outline, toWorld, world);
 
         int highest = 0, highestRingIndex = 0;
@@ -67,7 +67,7 @@ public static class SurfaceRing
         if (n == 0)
             return default;
 
-        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : new Vector2[n];
+        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : Scratch(n);
         var center = ToWorld(outline, toWorld, world);
 
         int highest = 0, highestRingIndex = 0;
@@ -84,6 +84,17 @@ public static class SurfaceRing
         }
 
         return new Summary(new PointInfo(highestRingIndex, world[highest]), center);
+    }
+
+    // A long ground's world points, kept between samplings (each thread its own: tests sample in parallel).
+    [ThreadStatic]
+    static Vector2[]? _scratch;
+
+    static Span<Vector2> Scratch(int n)
+    {
+        if (_scratch is null || _scratch.Length < n)
+            _scratch = new Vector2[Math.Max(n, 2 * (_scratch?.Length ?? 0))];
+        return _scratch.AsSpan(0, n);
     }
 
     static void CheckArguments(float step, List<PointInfo> ring)

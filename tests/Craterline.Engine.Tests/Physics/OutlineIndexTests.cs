@@ -96,4 +96,33 @@ public class OutlineIndexTests
         Assert.Equal(new Vector2(2f, 3f), hit.Point);
         Assert.Equal(Vector2.UnitX, hit.Normal);
     }
+
+    [Theory]
+    // A dug ground after the undug one (same size), a long ground after a short one (buffers grow),
+    // and a small rock after a long ground (buffers longer than needed).
+    [InlineData(600, 600)]
+    [InlineData(80, 900)]
+    [InlineData(900, 12)]
+    public void An_index_built_in_the_buffers_of_the_one_it_replaces_answers_as_a_fresh_one(int before, int after)
+    {
+        var old = new OutlineIndex([TestOutlines.Ground(before, 120f, 4)]);
+        // Stamps in the taken-over buffer must not hide edges from the next index's searches.
+        old.Cast(new Vector2(60f, 30f), -Vector2.UnitY, 0.5f, 40f, out _);
+        var outline = TestOutlines.WithCrater(TestOutlines.Ground(after, 120f, 5), 60f, 3f);
+        var fresh = new OutlineIndex([outline]);
+        var rebuilt = new OutlineIndex([outline], old);
+
+        Assert.Equal(fresh.EdgeCount, rebuilt.EdgeCount);
+        Assert.Equal(fresh.Bounds, rebuilt.Bounds);
+        var random = new Random(after);
+        for (var i = 0; i < 2000; i++)
+        {
+            var p = new Vector2((float)random.NextDouble() * 130f - 5f, (float)random.NextDouble() * 40f - 5f);
+            Assert.Equal(fresh.Contains(p), rebuilt.Contains(p));
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            Assert.Equal(fresh.Cast(p, d, 0.5f, 12f, out var a), rebuilt.Cast(p, d, 0.5f, 12f, out var b));
+            Assert.Equal(a, b);
+        }
+    }
 }
