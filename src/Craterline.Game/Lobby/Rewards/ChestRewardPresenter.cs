@@ -78,7 +78,11 @@ public sealed class ChestRewardPresenter : IRewardItemVisitor
 
     public void Visit(VehicleSkinRewardItem item) => Fill(item, null);
 
-    public void Visit(VehicleColorRewardItem item) => Fill(item, null);
+    public void Visit(VehicleColorRewardItem item)
+    {
+        Fill(item, null);
+        _lastCell!.icon.Color = item.Tint;
+    }
 
     public void Visit(CurrencyRewardItem item) => Fill(item, item.Amount);
 

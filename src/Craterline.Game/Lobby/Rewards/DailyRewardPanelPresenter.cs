@@ -47,8 +47,7 @@ public sealed class DailyRewardPanelPresenter : IDailyRewardPresenter, IRewardIt
     public void Visit(VehicleColorRewardItem item)
     {
         InitViewItem(item, null);
-        // A colour's icon is a plain disc; the colour itself tints it.
-        _views[item].icon.Color = item.VehicleColor.ColorData.ColorSet.mainColor;
+        _views[item].icon.Color = item.Tint;
     }
 
     public void Visit(CurrencyRewardItem item) => InitViewItem(item, item.Amount);

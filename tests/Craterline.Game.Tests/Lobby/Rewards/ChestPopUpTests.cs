@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craterline.Engine.Hosting;
+using Craterline.Engine.Rendering;
 using Craterline.Engine.Services;
 using Craterline.Game.Root;
 using Craterline.Game.Tests.Battle;
@@ -21,6 +22,9 @@ public sealed class ChestPopUpTests
         var popUp = Assert.Single(root.ChestPresenter.OpenPopUps);
         Assert.Equal(["100", "", "2", "2"], popUp.Cells.Select(c => c.countContainer.ActiveSelf ? c.rewardCountText.Value : ""));
         Assert.Equal(("COINS", "Frag Grenade"), (popUp.Cells[0].nametext!.Value, popUp.Cells[2].nametext!.Value));
+        // The colour's cell shows the colour on its disc; the other icons keep their own colours.
+        var colour = root.Colors.Skins.Single(c => c.Name == popUp.Cells[1].nametext!.Value);
+        Assert.Equal((colour.ColorData.ColorSet.mainColor, Color.White), (popUp.Cells[1].icon.Color, popUp.Cells[0].icon.Color));
         Assert.All(popUp.Cells, c => Assert.Equal(Vector3.Zero, c.Transform.LocalScale));
 
         popUp.openButton.OnClick.Invoke();

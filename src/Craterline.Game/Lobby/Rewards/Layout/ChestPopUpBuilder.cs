@@ -14,6 +14,8 @@ public static class ChestPopUpBuilder
     /// <summary>Size of one reward cell.</summary>
     public static readonly Vector2 CellSize = new(200f, 240f);
 
+    private static readonly RewardCellLook CellLook = new(CellSize, 130f, 84f, 62f, 26f, new Vector2(120f, 44f), 22f, 30f);
+
     public static ITemplate<UiRewardChestPopUp> PopUp(SpriteLibrary sprites) => new Template<UiRewardChestPopUp>("Chest Pop-Up", root => Build(root, sprites));
 
     public static ITemplate<RewardItemView> Cell(SpriteLibrary sprites) => new Template<RewardItemView>("Reward Cell", root => BuildCell(root, sprites));
@@ -53,21 +55,8 @@ public static class ChestPopUpBuilder
 
     private static RewardItemView BuildCell(GameObject root, SpriteLibrary sprites)
     {
-        var rect = root.AddComponent<RectTransform>();
-        rect.Place(Centre, CellSize, Vector2.Zero, Centre);
-        var back = root.AddComponent<Image>();
-        back.Color = HudArt.SlotBack;
-        back.Sprite = sprites.Get("ui_slot");
-        back.RaycastTarget = false;
         var view = root.AddComponent<RewardItemView>();
-        view.sprites = sprites;
-        view.icon = Cover(root.Transform, "Icon", new Vector2(0.5f, 1f), new Vector2(130f), new Vector2(0f, -84f), Color.White, null);
-        view.nametext = Label(root.Transform, "Name", new Vector2(0.5f, 0f), new Vector2(CellSize.X - 10f, 36f), new Vector2(0f, 62f), "", 26f, HudArt.Text);
-        view.nametext.Bold = true;
-        var count = Cover(root.Transform, "Count Back", new Vector2(0.5f, 0f), new Vector2(120f, 44f), new Vector2(0f, 22f), HudArt.Unselected, sprites.Get("ui_pill"));
-        view.countContainer = count.GameObject;
-        view.rewardCountText = Label(count.Transform, "Count", Centre, new Vector2(120f, 40f), Vector2.Zero, "", 30f, HudArt.Text);
-        view.rewardCountText.Bold = true;
+        CellLook.Build(root, view, sprites);
         return view;
     }
 }

@@ -16,6 +16,9 @@ public static class DailyRewardBuilder
     /// <summary>Size of one day cell.</summary>
     public static readonly Vector2 CellSize = new(150f, 230f);
 
+    // The chest cell's parts, smaller: seven days share the window's width.
+    private static readonly RewardCellLook CellLook = new(CellSize, 90f, 96f, 70f, 20f, new Vector2(100f, 38f), 28f, 26f);
+
     /// <summary>Height of the menu button (at the lobby's left edge) from the lobby's middle.</summary>
     public const float ButtonY = 20f;
 
@@ -56,13 +59,8 @@ public static class DailyRewardBuilder
 
     private static DailyRewardView BuildCell(GameObject root, SpriteLibrary sprites)
     {
-        var rect = root.AddComponent<RectTransform>();
-        rect.Place(Centre, CellSize, Vector2.Zero, Centre);
-        var back = root.AddComponent<Image>();
-        back.Sprite = sprites.Get("ui_slot");
-        back.RaycastTarget = false;
         var view = root.AddComponent<DailyRewardView>();
-        view.sprites = sprites;
+        var back = CellLook.Build(root, view, sprites);
         view.backGroundImage = back;
         view.currentDaySprite = HudArt.Selected;
         view.nextDaySprite = HudArt.SlotBack;
@@ -70,13 +68,6 @@ public static class DailyRewardBuilder
         back.Color = view.nextDaySprite;
         view.dayText = Label(root.Transform, "Day", new Vector2(0.5f, 1f), new Vector2(CellSize.X, 36f), new Vector2(0f, -24f), "", 28f, HudArt.Text);
         view.dayText.Bold = true;
-        view.icon = Cover(root.Transform, "Icon", new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, -96f), Color.White, null);
-        view.nametext = Label(root.Transform, "Name", new Vector2(0.5f, 0f), new Vector2(CellSize.X - 8f, 30f), new Vector2(0f, 70f), "", 20f, HudArt.Text);
-        view.nametext.Bold = true;
-        var count = Cover(root.Transform, "Count Back", new Vector2(0.5f, 0f), new Vector2(100f, 38f), new Vector2(0f, 28f), HudArt.Unselected, sprites.Get("ui_pill"));
-        view.countContainer = count.GameObject;
-        view.rewardCountText = Label(count.Transform, "Count", Centre, new Vector2(100f, 34f), Vector2.Zero, "", 26f, HudArt.Text);
-        view.rewardCountText.Bold = true;
         var check = Cover(root.Transform, "Check Mark", new Vector2(0.5f, 1f), new Vector2(40f), new Vector2(44f, -124f), Color.ParseHex("#3FAE5A"), sprites.Get("disc"));
         view.checkMark = check.GameObject;
         return view;
