@@ -1,6 +1,8 @@
 using Craterline.Game.Battle;
 using Craterline.Game.BattleUi.Controls;
 using Craterline.Game.Core;
+using Craterline.Engine.Ui;
+using Craterline.Game.Tests.Support;
 
 namespace Craterline.Game.Tests.BattleUi;
 
@@ -106,6 +108,36 @@ public class SettingsFlowTests
         Assert.False(ui.Hud.SettingsPanel.IsWindowOpen);
         Assert.False(ui.Hud.SettingsPanel.MatchPanel.GameObject.ActiveSelf);
         Assert.Contains(ui.Host.Log.Entries, e => e.Message == "ShowMatchPanel False");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_drawn_close_sits_in_the_window_clear_of_its_parts_and_a_tap_on_it_closes_the_window(bool match)
+    {
+        using var ui = new HudFixture();
+        var presenter = new SettingsPanelPresenter(ui.Hud.InterruptPanel, ui.Hud.SettingsPanel, new Loader(), ui.Host.Scene.Time);
+        var panel = ui.Hud.SettingsPanel;
+        presenter.ShowMatchPanel(match);
+        presenter.OpenSettings();
+        ui.Host.Step();
+
+        var window = ScreenLayout.Rect(panel.window!);
+        var close = ScreenLayout.Rect(panel.closeButton!);
+        Assert.True(close.X >= window.X && close.Y >= window.Y && close.Max.X <= window.Max.X && close.Max.Y <= window.Max.Y, $"close {close} leaves the window {window}");
+        var parts = new List<(string, UiRect)>
+        {
+            ("close", close),
+            ("title", ScreenLayout.Rect(panel.window!.Transform.Find("Title")!)),
+            ("sound", ScreenLayout.Rect(ui.Hud.SoundButton)),
+            ("vibration", ScreenLayout.Rect(ui.Hud.VibrationButton)),
+        };
+        if (match)
+            parts.Add(("exit match", ScreenLayout.Rect(panel.exitMatchButton)));
+        ScreenLayout.AssertOnScreenApart(parts, 1920f, 1080f);
+
+        ui.Tap(Centre(panel.closeButton!));
+        Assert.False(panel.IsWindowOpen);
     }
 
     private static async Task Wait(HudFixture ui, Action done)

@@ -14,6 +14,9 @@ public class SettingsPanel : UiPanelCG, ISettingsPanel
     public Transform MatchPanel = null!;
     public PointerEventRelay closeSettingsTrigger = null!;
 
+    /// <summary>The drawn close in the window's corner: a click closes it as a release on the close trigger does; optional.</summary>
+    public Button? closeButton;
+
     /// <summary>The window's frame, sized to fit the exit-match part only while it shows; optional.</summary>
     public RectTransform? window;
     public Vector2 windowSizeWithMatch;
@@ -31,6 +34,7 @@ public class SettingsPanel : UiPanelCG, ISettingsPanel
     public void Init()
     {
         closeSettingsTrigger.PointerUp.AddListener(_ => OnLeaveSettingsButtonClicked?.Invoke());
+        closeButton?.OnClick.AddListener(() => OnLeaveSettingsButtonClicked?.Invoke());
         settingsButton.OnClick.AddListener(() => OnSettingsButtonClicked?.Invoke());
         exitMatchButton.OnClick.AddListener(() => onExitMatchclicked?.Invoke());
     }

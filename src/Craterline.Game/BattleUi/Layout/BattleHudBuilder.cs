@@ -333,10 +333,12 @@ public static class BattleHudBuilder
         var trigger = dim.GameObject.AddComponent<PointerEventRelay>();
         var box = UiObjects.CreateImage(window.Transform, "Window", Centre, SettingsWindowSize, Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
         box.RectTransform.Pivot = Centre;
-        var title = UiObjects.CreateText(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -60f), "SETTINGS", 44f, HudArt.Text);
+        var title = UiObjects.CreateText(box.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(480f, 70f), new Vector2(0f, -60f), "SETTINGS", 44f, HudArt.Text);
         title.RectTransform.Pivot = Centre;
         title.Alignment = TextAlignment.MiddleCenter;
         title.Bold = true;
+        // The close in the corner, as on the lobby's windows.
+        var close = RoundButton(box.Transform, "Close", new Vector2(1f, 1f), new Vector2(90f), new Vector2(-64f, -64f), HudArt.Exit, sprites.Get("ui_close"), null, 0f, Vector2.Zero);
         var sound = Switch(box.Transform, "Sound", "SOUND", sprites.Get("ui_sound"), new Vector2(-150f, -230f), sprites);
         var vibration = Switch(box.Transform, "Vibration", "VIBRATION", sprites.Get("ui_vibration"), new Vector2(150f, -230f), sprites);
         var match = UiObjects.CreateElement(box.Transform, "Match Panel", new Vector2(0.5f, 0f), new Vector2(600f, 140f), new Vector2(0f, 90f));
@@ -348,6 +350,7 @@ public static class BattleHudBuilder
         settings.exitMatchButton = exitMatch;
         settings.MatchPanel = match.Transform;
         settings.closeSettingsTrigger = trigger;
+        settings.closeButton = close;
         settings.window = box.RectTransform;
         settings.windowSizeWithMatch = SettingsWindowSize;
         settings.windowSizeWithoutMatch = SettingsWindowSizeWithoutMatch;
