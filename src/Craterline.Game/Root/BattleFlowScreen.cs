@@ -14,8 +14,8 @@ namespace Craterline.Game.Root;
 /// </summary>
 public sealed class BattleFlowScreen
 {
-    /// <summary>Draw order of the flow screens: above the battle HUD.</summary>
-    public const int SortOrder = 50;
+    /// <summary>Draw order of the flow screens: above the battle HUD and the lobby, under the settings window opened over them.</summary>
+    public const int SortOrder = 30;
 
     /// <summary>Draw order of the fade: above everything.</summary>
     public const int FaderSortOrder = 100;

@@ -308,7 +308,7 @@ public static class BattleHudBuilder
         return view;
     }
 
-    /// <summary>Draw order of the settings window: over the battle screen and the lobby, under the battle flow's banners.</summary>
+    /// <summary>Draw order of the settings window: over the battle screen, the lobby and the battle flow's banners.</summary>
     public const int SettingsSortOrder = 40;
 
     /// <summary>The settings window's size: the two switches over the exit-match button.</summary>
