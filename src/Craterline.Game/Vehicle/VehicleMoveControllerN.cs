@@ -44,6 +44,12 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     /// <summary>... for this many frames (1.5 s at 60 frames a second) is still, whatever its speed says.</summary>
     public const int SettleFrames = 90;
 
+    /// <summary>A flying body that stays within this distance (units) of one place ...</summary>
+    public const float RockReach = 1f;
+
+    /// <summary>... for this many frames (5 s at 60 frames a second) is still however it turns: it is going nowhere.</summary>
+    public const int RockFrames = 300;
+
     private static readonly Color ProbeColor = Color.ParseHex("#FFD23C");
     private static readonly Color NormalColor = Color.ParseHex("#3CFF6E");
     private static readonly Color UpColor = Color.ParseHex("#3C8CFF");
@@ -88,6 +94,9 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     private Vector3 _settleAnchor;
     private float _settleRotation;
     private int _settleFrames;
+    private Vector3 _rockAnchor;
+    private int _rockFrames;
+    private int _standFrames;
     private bool _supportDrive;
     private Vector3 _supportFrom;
 
@@ -101,8 +110,11 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
     /// <summary>Ground-magnet mode: standing on the ground with a static body.</summary>
     public bool IsMagnete => _isMagnete;
 
-    /// <summary>A flying body that has stayed still for <see cref="RestFrames"/> frames: it lies on something that is not ground.</summary>
-    public bool IsResting => !_isMagnete && ((!ignoreMagnete && _stillFrames >= RestFrames) || _settleFrames >= SettleFrames);
+    /// <summary>
+    /// A flying body that has stayed still for <see cref="RestFrames"/> frames (it lies on something that is not
+    /// ground), or has stayed in one place for <see cref="SettleFrames"/> or gone nowhere for <see cref="RockFrames"/>.
+    /// </summary>
+    public bool IsResting => !_isMagnete && ((!ignoreMagnete && _stillFrames >= RestFrames) || _settleFrames >= SettleFrames || _rockFrames >= RockFrames);
 
     /// <summary>The body's mass.</summary>
     public float Mass => rb.Mass;
@@ -516,20 +528,47 @@ public class VehicleMoveControllerN : MonoDestroyable, IVehiclePositionListiner,
 
         // Settled by staying in one place, whatever the speed says: a tank wedged in a crack, or lying on its back
         // and rocking between the magnet's catch and a fall, keeps moving on the spot for ever; without this its
-        // turn would never end. Counted through the magnet's brief catches; a move away starts it again.
+        // turn would never end. Counted through the magnet's brief catches; a move away starts it again. A tank
+        // standing on the ground counts from where it stands, so a tank whose ground goes from under it falls as
+        // a moving tank, not as one that has been still for a while.
+        _standFrames = _isMagnete ? Math.Min(_standFrames + 1, RestFrames) : 0;
+        if (_standFrames >= RestFrames)
+        {
+            RestartSettle();
+            return;
+        }
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (Vector3.Distance(position, _settleAnchor) > SettleJitter || MathF.Abs(MoveMath.DeltaAngle(_settleRotation, rotation)) > SettleTurn)
-            RestartSettle();
+            AnchorSettle();
         else
             _settleFrames = Math.Min(_settleFrames + 1, SettleFrames);
+
+        // A tank rocking on its roof in a crater barely wider than itself can swing through more than the settle
+        // turn for ever: after a longer while in which it has gone nowhere it is still too.
+        if (Vector3.Distance(position, _rockAnchor) > RockReach)
+            AnchorRock();
+        else
+            _rockFrames = Math.Min(_rockFrames + 1, RockFrames);
     }
 
     private void RestartSettle()
     {
+        AnchorSettle();
+        AnchorRock();
+    }
+
+    private void AnchorSettle()
+    {
         _settleAnchor = Transform.Position;
         _settleRotation = Transform.Rotation;
         _settleFrames = 0;
+    }
+
+    private void AnchorRock()
+    {
+        _rockAnchor = Transform.Position;
+        _rockFrames = 0;
     }
 
     private void OnGroundCollide(Vector2 point)

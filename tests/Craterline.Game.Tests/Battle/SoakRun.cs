@@ -168,8 +168,8 @@ public sealed class SoakRun : IDisposable
         var tank = (Craterline.Game.Vehicle.Vehicle)v;
         Craterline.Game.Vehicle.VehicleMoveControllerN mover = v is Craterline.Game.Vehicle.PlayerVehicle p ? p.vehicleMoveController : ((Craterline.Game.Vehicle.BotVehicle)v).vehicleMoveController;
         var body = tank.GetComponent<Craterline.Engine.Physics.RigidBody>();
-        var settle = typeof(Craterline.Game.Vehicle.VehicleMoveControllerN).GetField("_settleFrames", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(mover);
-        return $"{v.Name} rot={tank.transform.Rotation} settle={settle} stopped={v.IsStoped} magnet={mover.IsMagnete} resting={mover.IsResting} ground={mover.Ground != null} body={body?.BodyType} v={body?.Velocity} at {tank.transform.Position}";
+        object? Count(string field) => typeof(Craterline.Game.Vehicle.VehicleMoveControllerN).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(mover);
+        return $"{v.Name} rot={tank.transform.Rotation} settle={Count("_settleFrames")} rock={Count("_rockFrames")} stopped={v.IsStoped} magnet={mover.IsMagnete} resting={mover.IsResting} ground={mover.Ground != null} body={body?.BodyType} v={body?.Velocity} at {tank.transform.Position}";
     }
 
     private void OnTurnStart()
