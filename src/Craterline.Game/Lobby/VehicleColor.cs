@@ -1,3 +1,4 @@
+using Craterline.Engine.Rendering;
 using Craterline.Game.Persistence.Records;
 
 namespace Craterline.Game.Lobby;
@@ -23,4 +24,7 @@ public class VehicleColor : SkinItem
     public override string Name => ColorData.itemName;
 
     public override RankInfo UnlockRank => ColorData.rankToUnlock;
+
+    /// <summary>The colour itself: its icon is a plain disc that every view of the item tints with it.</summary>
+    public Color Tint => ColorData.ColorSet.mainColor;
 }

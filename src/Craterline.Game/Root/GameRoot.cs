@@ -301,7 +301,7 @@ public sealed class GameRoot
         SkinUnlocker = new SkinItemUnlocker<VehicleSkin>(Skins, League.leagueUnlockManager);
         ColorUnlocker = new SkinItemUnlocker<VehicleColor>(Colors, League.leagueUnlockManager);
         SkinShop = new VehicleSkinPresenter<VehicleSkin>(Skins, SkinPurchaser, Wallet, Shop.Card, Shop.SkinCards, SkinUnlocker, SkinClaimer, League.leagueVisualManager, _sprites, _ => Color.White, Scene.Log);
-        ColorShop = new VehicleSkinPresenter<VehicleColor>(Colors, ColorPurchaser, Wallet, Shop.Card, Shop.ColorCards, ColorUnlocker, ColorClaimer, League.leagueVisualManager, _sprites, c => c.ColorData.ColorSet.mainColor, Scene.Log);
+        ColorShop = new VehicleSkinPresenter<VehicleColor>(Colors, ColorPurchaser, Wallet, Shop.Card, Shop.ColorCards, ColorUnlocker, ColorClaimer, League.leagueVisualManager, _sprites, c => c.Tint, Scene.Log);
         // Closing the shop takes off whatever was only being tried on.
         Shop.Panel.OnHide += () =>
         {

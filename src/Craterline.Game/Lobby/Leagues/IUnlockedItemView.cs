@@ -6,4 +6,7 @@ namespace Craterline.Game.Lobby.Leagues;
 public interface IUnlockedItemView
 {
     void SetItemData(VectorSprite? icon, string name);
+
+    /// <summary>Colours the icon: a colour's plain disc takes the colour itself.</summary>
+    void SetTint(Color tint);
 }

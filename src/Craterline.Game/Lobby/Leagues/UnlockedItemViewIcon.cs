@@ -15,4 +15,6 @@ public sealed class UnlockedItemViewIcon : Component, IUnlockedItemView
         icon.Sprite = sprite;
         nameText.Value = name;
     }
+
+    public void SetTint(Color tint) => icon.Color = tint;
 }

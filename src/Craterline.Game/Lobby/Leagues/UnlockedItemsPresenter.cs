@@ -34,6 +34,8 @@ public sealed class UnlockedItemsPresenter
     {
         var view = _scene.Instantiate(_template, _unlockedItemsPanel.ContentParent);
         view.SetItemData(_sprites.Contains(item.Icon) ? _sprites.Get(item.Icon) : null, item.Name);
+        if (item is VehicleColor colour)
+            view.SetTint(colour.Tint);
         _unlockedItemViews.Add(view);
     }
 

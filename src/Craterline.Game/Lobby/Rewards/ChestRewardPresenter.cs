@@ -81,7 +81,7 @@ public sealed class ChestRewardPresenter : IRewardItemVisitor
     public void Visit(VehicleColorRewardItem item)
     {
         Fill(item, null);
-        _lastCell!.icon.Color = item.Tint;
+        _lastCell!.icon.Color = item.VehicleColor.Tint;
     }
 
     public void Visit(CurrencyRewardItem item) => Fill(item, item.Amount);

@@ -47,7 +47,7 @@ public sealed class DailyRewardPanelPresenter : IDailyRewardPresenter, IRewardIt
     public void Visit(VehicleColorRewardItem item)
     {
         InitViewItem(item, null);
-        _views[item].icon.Color = item.Tint;
+        _views[item].icon.Color = item.VehicleColor.Tint;
     }
 
     public void Visit(CurrencyRewardItem item) => InitViewItem(item, item.Amount);

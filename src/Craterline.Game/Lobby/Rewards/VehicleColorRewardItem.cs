@@ -1,5 +1,3 @@
-using Craterline.Engine.Rendering;
-
 namespace Craterline.Game.Lobby.Rewards;
 
 /// <summary>A colour.</summary>
@@ -12,9 +10,6 @@ public sealed class VehicleColorRewardItem : RewardItem
     {
         VehicleColor = vehicleColor;
     }
-
-    /// <summary>The colour itself: its icon is a plain disc that a cell tints with it.</summary>
-    public Color Tint => VehicleColor.ColorData.ColorSet.mainColor;
 
     public override void Accept(IRewardItemVisitor visitor) => visitor.Visit(this);
 }

@@ -1,3 +1,4 @@
+using Craterline.Engine.Rendering;
 using Craterline.Engine.Ui;
 using Craterline.Game.Lobby;
 using Craterline.Game.Lobby.Launchers;
@@ -118,6 +119,19 @@ public sealed class UnlockTests
         Assert.True(inventory.Inventory[ProjectileLauncherType.FragGranadeLauncher].IsUnlockedByLeague);
         Assert.Equal(1, inventory.Inventory[ProjectileLauncherType.FragGranadeLauncher].Count);
         Assert.Empty(restarted.Rises);
+    }
+
+    [Fact]
+    public void An_unlocked_colour_shows_on_a_disc_of_its_own_colour_beside_a_launcher_left_white()
+    {
+        using var rig = new Rig(cups: 0);
+        var violet = new VehicleColor(new ColorData(new Craterline.Game.Vehicle.ColorSet { mainColor = Color.ParseHex("#8040C0") }, "clr_v") { itemName = "VIOLET", icon = "disc" });
+        rig.Ladder.System.AddCups(10);
+
+        rig.Unlocks.AddToUnlockableList(violet);
+
+        var icons = rig.Items.Views.Cast<UnlockedItemViewIcon>().Select(v => (v.nameText.Value, v.icon.Color));
+        Assert.Equal([("Triple", Color.White), ("VIOLET", Color.ParseHex("#8040C0"))], icons);
     }
 
     [Fact]
