@@ -53,8 +53,8 @@ public sealed class FlightRuleTests : IDisposable
     [Fact]
     public void Ground_met_before_the_ignore_time_makes_the_trial_a_miss()
     {
-        // The probe reaches 3 ahead from the start: the block 2 ahead is met at once.
-        var physics = Block(new Vector2(2.5f, 0f), new Vector2(0.5f, 0.5f));
+        // At 20 units/s the flight meets the block 1.5 ahead after about 0.06 s.
+        var physics = Block(new Vector2(1.5f, 0f), new Vector2(0.5f, 0.5f));
         Assert.Equal(HitMode.Miss, AiFlightSimulator.Simulate(physics, Level(), out _));
     }
 
@@ -63,6 +63,15 @@ public sealed class FlightRuleTests : IDisposable
     {
         var physics = Block(new Vector2(6f, -0.4f), new Vector2(0.5f, 0.5f));
         Assert.Equal(HitMode.Ground, AiFlightSimulator.Simulate(physics, Level(), out _));
+    }
+
+    [Fact]
+    public void Ground_on_the_launch_line_that_the_falling_flight_passes_under_is_not_touched()
+    {
+        // At x 8 the flight has dropped about 0.8 below its launch line; the block sits on that line.
+        var physics = Block(new Vector2(8f, 0f), new Vector2(0.5f, 0.5f));
+        Assert.Equal(HitMode.Hit, AiFlightSimulator.Simulate(physics, Level(), out _, out float nearest));
+        Assert.True(nearest < 0.1f, $"the flight passed {nearest} from the aim");
     }
 
     [Fact]

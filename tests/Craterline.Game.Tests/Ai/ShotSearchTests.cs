@@ -73,7 +73,7 @@ public class ShotSearchTests
     }
 
     [Fact]
-    public void Ground_between_fails_the_flat_sweep_and_the_parabola_finds_a_flight_through_it()
+    public void Ground_between_fails_the_flat_sweep_and_the_parabola_lobs_over_it_for_real()
     {
         using var rig = new ShotRig(WeaponsScene.Rect(-40, -6, 40, 0), WeaponsScene.Rect(-2, -1, 0, 4));
         var bot = rig.Bot(-12f);
@@ -83,13 +83,28 @@ public class ShotSearchTests
         var (shot, _) = rig.Run(() => rig.Strike.CheckFire(bot, cannon, AimTarget.At(rig.Scene, Aim), false, CancellationToken.None));
 
         Assert.False(flat.sucess);
-        // The strongest level comes first, and its first flight to pass the aim goes through the wall: a shot
-        // for a launcher that digs or bounces (the plain rocket here, as no special launcher was chosen).
+        // The strongest level's flattest flights go through the wall; the sweep goes on to a lob that clears it.
+        Assert.True(shot.sucess);
+        Assert.Equal(HitMode.Hit, shot.hitMode);
+        Assert.True(rig.Budget.MostInOneFrame <= rig.Budget.UnitsPerFrame + 200, $"one frame spent {rig.Budget.MostInOneFrame}");
+        float nearest = rig.FireAndMeasure(bot, cannon, shot, Aim);
+        Assert.True(nearest < 1f, $"{shot} came only {nearest:0.###} near the target");
+    }
+
+    [Fact]
+    public void A_target_closed_in_by_ground_gets_a_ground_shot()
+    {
+        // Walls and a roof around the aim: every flight that reaches it has gone through ground first.
+        using var rig = new ShotRig(WeaponsScene.Rect(-40, -6, 40, 0), WeaponsScene.Rect(6, -1, 7, 4), WeaponsScene.Rect(6, 3, 14, 4), WeaponsScene.Rect(13, -1, 14, 4));
+        var bot = rig.Bot(-12f);
+        var cannon = ShotRig.CannonPoint(bot);
+
+        var (shot, _) = rig.Run(() => rig.Strike.CheckFire(bot, cannon, AimTarget.At(rig.Scene, Aim), false, CancellationToken.None));
+
         Assert.True(shot.sucess);
         Assert.Equal(HitMode.Ground, shot.hitMode);
         Assert.Equal(ProjectileLauncherType.RocketLauncher, shot.launcherType);
         Assert.Equal(bot.FireInfoHolder!.MaxFireForce, shot.force);
-        Assert.True(rig.Budget.MostInOneFrame <= rig.Budget.UnitsPerFrame + 200, $"one frame spent {rig.Budget.MostInOneFrame}");
     }
 
     [Fact]
