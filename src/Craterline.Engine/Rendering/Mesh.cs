@@ -10,9 +10,9 @@ namespace Craterline.Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Vector2> _uvs = [];
+    private List<Vector3> _vertices = [];
+    private List<Vector3> _normals = [];
+    private List<Vector2> _uvs = [];
     private readonly List<List<int>> _subMeshes = [[]];
     private int _subMeshCount = 1;
     private int _boundsVersion = -1;
@@ -94,10 +94,64 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>
+    /// Takes the three lists as the mesh's vertices, normals and texture coordinates without copying them, and
+    /// hands back the mesh's old lists in their place for the caller to refill. Sub-meshes must be set after.
+    /// </summary>
+    /// <exception cref="ArgumentException">A list is shared with the mesh's own, or normals or coordinates are given but not one per vertex.</exception>
+    public void ExchangeVertexData(ref List<Vector3> vertices, ref List<Vector3> normals, ref List<Vector2> uvs)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(normals);
+        ArgumentNullException.ThrowIfNull(uvs);
+        if (ReferenceEquals(vertices, normals) || ReferenceEquals(vertices, _vertices) || ReferenceEquals(normals, _normals) || ReferenceEquals(uvs, _uvs))
+        {
+            throw new ArgumentException($"mesh '{Name}': the lists handed over must be the caller's own", nameof(vertices));
+        }
+
+        if ((normals.Count != 0 && normals.Count != vertices.Count) || (uvs.Count != 0 && uvs.Count != vertices.Count))
+        {
+            throw new ArgumentException($"mesh '{Name}': {normals.Count} normals and {uvs.Count} texture coordinates for {vertices.Count} vertices", nameof(normals));
+        }
+
+        (_vertices, vertices) = (vertices, _vertices);
+        (_normals, normals) = (normals, _normals);
+        (_uvs, uvs) = (uvs, _uvs);
+        Version++;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="indices"/> as the triangles of one sub-mesh without copying them (checked as in
+    /// <see cref="SetTriangles"/>), and hands back the sub-mesh's old list for the caller to refill.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The sub-mesh does not exist.</exception>
+    /// <exception cref="ArgumentException">The list is shared with the mesh's own, the count is not a multiple of 3, or an index is outside the vertices.</exception>
+    public void ExchangeTriangles(ref List<int> indices, int subMesh)
+    {
+        ArgumentNullException.ThrowIfNull(indices);
+        CheckTriangles(CollectionsMarshal.AsSpan(indices), subMesh);
+        if (_subMeshes.Contains(indices))
+        {
+            throw new ArgumentException($"mesh '{Name}': the triangles handed over for sub-mesh {subMesh} must be the caller's own list", nameof(indices));
+        }
+
+        (_subMeshes[subMesh], indices) = (indices, _subMeshes[subMesh]);
+        Version++;
+    }
+
     /// <summary>Replaces the triangle indices of one sub-mesh (three per triangle, into the current vertices).</summary>
     /// <exception cref="ArgumentOutOfRangeException">The sub-mesh does not exist.</exception>
     /// <exception cref="ArgumentException">The count is not a multiple of 3, or an index is outside the vertices.</exception>
     public void SetTriangles(ReadOnlySpan<int> indices, int subMesh)
+    {
+        CheckTriangles(indices, subMesh);
+        var list = _subMeshes[subMesh];
+        list.Clear();
+        list.AddRange(indices);
+        Version++;
+    }
+
+    private void CheckTriangles(ReadOnlySpan<int> indices, int subMesh)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(subMesh, _subMeshCount);
@@ -113,11 +167,6 @@ public sealed class Mesh
                 throw new ArgumentException($"mesh '{Name}': index {index} of sub-mesh {subMesh} is outside the {_vertices.Count} vertices", nameof(indices));
             }
         }
-
-        var list = _subMeshes[subMesh];
-        list.Clear();
-        list.AddRange(indices);
-        Version++;
     }
 
     /// <summary>The triangle indices of one sub-mesh.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Craterline.Engine.Rendering;
 
 namespace Craterline.Game.Ground;
 
@@ -23,20 +25,24 @@ public sealed class TerrainMeshBuilder
     readonly List<Terrain2D.IndexRange> _runs = new();
     readonly List<int> _runPoints = new();
 
+    // Per strip segment k (strip point k to the next): its direction and length, worked out once.
+    Vector2[] _segmentUnit = [];
+    float[] _segmentLength = [];
+
     /// <summary>Vertex positions: the fill's first, then the strip's pairs (outer, inner).</summary>
-    public List<Vector3> Vertices { get; } = new();
+    public List<Vector3> Vertices { get; private set; } = new();
 
     /// <summary>One normal per vertex.</summary>
-    public List<Vector3> Normals { get; } = new();
+    public List<Vector3> Normals { get; private set; } = new();
 
     /// <summary>One texture coordinate per vertex.</summary>
-    public List<Vector2> Uvs { get; } = new();
+    public List<Vector2> Uvs { get; private set; } = new();
 
     /// <summary>Sub-mesh 0: the fill's triangles.</summary>
-    public List<int> FillTriangles { get; } = new();
+    public List<int> FillTriangles { get; private set; } = new();
 
     /// <summary>Sub-mesh 1: the strip's triangles.</summary>
-    public List<int> StripTriangles { get; } = new();
+    public List<int> StripTriangles { get; private set; } = new();
 
     /// <summary>The strip's centre points (a bevel point either side of corners on long edges), of the last build.</summary>
     public IReadOnlyList<Vector2> StripPoints => _strip;
@@ -53,24 +59,52 @@ public sealed class TerrainMeshBuilder
         FillTriangles.Clear();
         StripTriangles.Clear();
 
-        foreach (Vector2 p in positions)
+        int n = positions.Length;
+        CollectionsMarshal.SetCount(Vertices, n);
+        CollectionsMarshal.SetCount(Normals, n);
+        CollectionsMarshal.SetCount(Uvs, n);
+        var vertices = CollectionsMarshal.AsSpan(Vertices);
+        var normals = CollectionsMarshal.AsSpan(Normals);
+        var uvs = CollectionsMarshal.AsSpan(Uvs);
+        for (int i = 0; i < n; i++)
         {
-            Vertices.Add(new Vector3(p, 0f));
-            Normals.Add(FlatNormal);
-            Uvs.Add(p * settings.UVScale);
+            Vector2 p = positions[i];
+            vertices[i] = new Vector3(p, 0f);
+            normals[i] = FlatNormal;
+            uvs[i] = p * settings.UVScale;
         }
-        foreach (int index in fillTriangles)
-            FillTriangles.Add(index);
+        FillTriangles.AddRange(fillTriangles);
 
         BuildStripPoints(positions, settings.EdgesWidth);
         if (_strip.Count > 0)
         {
+            MeasureSegments();
             if (settings.Mapping == Terrain2D.UVMappingMethod.CubeProjection)
                 AddEdges_CubeProjection(settings);
             else
                 AddEdges(settings);
         }
         Bounds = MeasureBounds();
+    }
+
+    /// <summary>
+    /// Hands the last build's vertices, normals, texture coordinates and both sub-meshes to
+    /// <paramref name="mesh"/> without copying them; the builder keeps the mesh's old lists to fill next time.
+    /// </summary>
+    public void MoveInto(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var vertices = Vertices;
+        var normals = Normals;
+        var uvs = Uvs;
+        mesh.ExchangeVertexData(ref vertices, ref normals, ref uvs);
+        (Vertices, Normals, Uvs) = (vertices, normals, uvs);
+        var fill = FillTriangles;
+        mesh.ExchangeTriangles(ref fill, 0);
+        FillTriangles = fill;
+        var strip = StripTriangles;
+        mesh.ExchangeTriangles(ref strip, 1);
+        StripTriangles = strip;
     }
 
     /// <summary>
@@ -85,14 +119,44 @@ public sealed class TerrainMeshBuilder
             return;
         if (_strip.Capacity < 3 * n)
             _strip.Capacity = 3 * n;
+        // Each edge's length and direction once: the edge from p1 to p2 is the next corner's edge in.
+        Vector2 p1 = positions[1 % n];
+        Vector2 edgeIn = p1 - positions[0];
+        float lengthIn = edgeIn.Length();
         for (int i = 0; i < n; i++)
         {
-            Vector2 p0 = positions[i], p1 = positions[(i + 1) % n], p2 = positions[(i + 2) % n];
-            if (Vector2.Distance(p1, p0) > 2f * width)
-                _strip.Add(p1 + SurfaceMath.Unit(p0 - p1) * width);
+            Vector2 p2 = positions[(i + 2) % n];
+            Vector2 edgeOut = p2 - p1;
+            float lengthOut = edgeOut.Length();
+            if (lengthIn > 2f * width)
+                _strip.Add(p1 - UnitOf(edgeIn, lengthIn) * width);
             _strip.Add(p1);
-            if (Vector2.Distance(p2, p1) > 2f * width)
-                _strip.Add(p1 + SurfaceMath.Unit(p2 - p1) * width);
+            if (lengthOut > 2f * width)
+                _strip.Add(p1 + UnitOf(edgeOut, lengthOut) * width);
+            p1 = p2;
+            edgeIn = edgeOut;
+            lengthIn = lengthOut;
+        }
+    }
+
+    /// <summary>As <see cref="SurfaceMath.Unit"/>, with the length already known.</summary>
+    static Vector2 UnitOf(Vector2 v, float length) => length > SurfaceMath.MinLength ? v / length : Vector2.Zero;
+
+    void MeasureSegments()
+    {
+        int m = _strip.Count;
+        if (_segmentUnit.Length < m)
+        {
+            _segmentUnit = new Vector2[Math.Max(m, 2 * _segmentUnit.Length)];
+            _segmentLength = new float[_segmentUnit.Length];
+        }
+        var strip = CollectionsMarshal.AsSpan(_strip);
+        for (int k = 0; k < m; k++)
+        {
+            Vector2 d = strip[k + 1 == m ? 0 : k + 1] - strip[k];
+            float length = d.Length();
+            _segmentLength[k] = length;
+            _segmentUnit[k] = UnitOf(d, length);
         }
     }
 
@@ -106,9 +170,8 @@ public sealed class TerrainMeshBuilder
         {
             int at = k == m ? 0 : k;
             Vector2 cur = _strip[at];
-            Vector2 prev = _strip[at == 0 ? m - 1 : at - 1];
             // Trail: the running length, so the first pair already carries the closing segment's length.
-            length += Vector2.Distance(cur, prev);
+            length += _segmentLength[at == 0 ? m - 1 : at - 1];
             float u = settings.EdgesUAxisScale * (settings.Mapping == Terrain2D.UVMappingMethod.XProjection ? cur.X : length);
             AddPair(at, u, settings);
         }
@@ -162,9 +225,7 @@ public sealed class TerrainMeshBuilder
     {
         int m = _strip.Count;
         Vector2 cur = _strip[at];
-        Vector2 prev = _strip[at == 0 ? m - 1 : at - 1];
-        Vector2 next = _strip[at + 1 == m ? 0 : at + 1];
-        Vector2 n = InwardNormal(prev, cur, next);
+        Vector2 n = InwardNormal(_segmentUnit[at == 0 ? m - 1 : at - 1], _segmentUnit[at]);
         Vector2 outer = cur - n * (settings.EdgesWidth * 0.5f + settings.EdgesOffset);
         Vector2 inner = cur + n * (settings.EdgesWidth * 0.5f - settings.EdgesOffset);
         Vertices.Add(new Vector3(outer, 0f));
@@ -179,10 +240,13 @@ public sealed class TerrainMeshBuilder
     /// The inward unit normal at a strip point of a counter-clockwise outline: the left perpendicular of the
     /// summed neighbouring directions.
     /// </summary>
-    internal static Vector2 InwardNormal(Vector2 prev, Vector2 cur, Vector2 next)
+    internal static Vector2 InwardNormal(Vector2 prev, Vector2 cur, Vector2 next) =>
+        InwardNormal(SurfaceMath.Unit(cur - prev), SurfaceMath.Unit(next - cur));
+
+    /// <summary>The same normal from the unit directions into and out of the point.</summary>
+    static Vector2 InwardNormal(Vector2 incoming, Vector2 outgoing)
     {
-        Vector2 incoming = SurfaceMath.Unit(cur - prev);
-        Vector2 t = incoming + SurfaceMath.Unit(next - cur);
+        Vector2 t = incoming + outgoing;
         float length = t.Length();
         if (length > SurfaceMath.MinLength)
             return new Vector2(-t.Y, t.X) / length;
@@ -211,7 +275,7 @@ public sealed class TerrainMeshBuilder
         if (Vertices.Count == 0)
             return (Vector2.Zero, Vector2.Zero);
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (Vector3 v in Vertices)
+        foreach (Vector3 v in CollectionsMarshal.AsSpan(Vertices))
         {
             min = Vector2.Min(min, new Vector2(v.X, v.Y));
             max = Vector2.Max(max, new Vector2(v.X, v.Y));
