@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Kestrum;
 
 /// <summary>Ear clipping of counter-clockwise outlines into the fill mesh's triangles.</summary>
-public static class Triangulator
+public static partial class Triangulator
 {
     /// <summary>
     /// Outlines up to this size test every remaining vertex against an ear; larger ones look only at the

@@ -70,6 +70,9 @@ public partial class Terrain2D : Component
     public UVMappingMethod edgesUVMapping = UVMappingMethod.Trail;
 
     private TerrainMeshBuilder? _builder;
+    private Vector2[] _filled = [];
+    private int _filledCount;
+    private int[] _fill = [];
     private (Vector2 Min, Vector2 Max) _localBounds;
     private bool _isSetUp;
 
@@ -103,7 +106,7 @@ public partial class Terrain2D : Component
         }
     }
 
-    /// <summary>The fill's triangle indices for <paramref name="polygon"/> (ear clipping).</summary>
+    /// <summary>The fill's triangle indices for the whole of <paramref name="polygon"/> (ear clipping); after a dig the mesh patches its last fill around the crater instead.</summary>
     public virtual int[] TriangulatePolygon(Vector2[] polygon) => Triangulator.Triangulate(polygon);
 
     /// <summary>Sets the piece up unless its factory already did.</summary>
@@ -163,17 +166,33 @@ public partial class Terrain2D : Component
     {
         _builder ??= new TerrainMeshBuilder();
         var settings = new TerrainMeshBuilder.Settings(edgesWidth, edgesOffset, edgesUAxisScale, UVScale, edgesUVMapping);
-        int[] fill = positions.Length >= 3 ? TriangulatePolygon(positions) : [];
-        _builder.Build(positions, fill, settings);
+        _builder.Build(positions, Fill(), settings);
         _localBounds = _builder.Bounds;
         if (mesh is null)
             return;
         mesh.Clear();
-        mesh.SetVertices(CollectionsMarshal.AsSpan(_builder.Vertices));
-        mesh.SetNormals(CollectionsMarshal.AsSpan(_builder.Normals));
-        mesh.SetUvs(CollectionsMarshal.AsSpan(_builder.Uvs));
-        mesh.SetTriangles(CollectionsMarshal.AsSpan(_builder.FillTriangles), 0);
-        mesh.SetTriangles(CollectionsMarshal.AsSpan(_builder.StripTriangles), 1);
+        // Handed over, not copied: the builder refills the mesh's old lists at the next dig.
+        _builder.MoveInto(mesh);
+    }
+
+    // The fill's triangles for positions. After a dig only the hole around the crater is triangulated again,
+    // from the last fill and a copy of the outline it was made for (positions may be changed in place).
+    int[] Fill()
+    {
+        int n = positions.Length;
+        if (n < 3)
+        {
+            _filledCount = 0;
+            return [];
+        }
+        var fill = (_filledCount > 0 ? Triangulator.TryPatch(_filled.AsSpan(0, _filledCount), _fill, positions) : null)
+            ?? TriangulatePolygon(positions);
+        if (_filled.Length < n)
+            _filled = new Vector2[Math.Max(n, _filled.Length + _filled.Length / 2)];
+        positions.CopyTo(_filled, 0);
+        _filledCount = n;
+        _fill = fill;
+        return fill;
     }
 
     /// <summary>The collider's path 0 becomes <see cref="positions"/>.</summary>

@@ -85,5 +85,25 @@ public sealed class RandomDigProperties
         Assert.True(fresh.SequenceEqual(ground.pointsListN), $"{where} has a stale surface ring");
         Assert.True(ground.IsRegistered, $"{where} is not in the ground registry");
         Assert.True(Polygons.GetArea(piece.positions) > 0, $"{where} is not counter-clockwise");
+        AssertFillCovers(piece.positions, piece.mesh!.GetTriangles(0), where);
+    }
+
+    /// <summary>
+    /// The fill is n − 2 triangles of the outline's points, all wound the same way, whose areas add up to the
+    /// outline's: none missing, none folded over another.
+    /// </summary>
+    internal static void AssertFillCovers(Vector2[] outline, ReadOnlySpan<int> triangles, string where)
+    {
+        Assert.True(triangles.Length == 3 * (outline.Length - 2), $"{where}: {triangles.Length / 3} fill triangles for {outline.Length} points");
+        double sum = 0, outlineArea = Polygons.GetArea(outline);
+        for (int t = 0; t < triangles.Length; t += 3)
+        {
+            Vector2 a = outline[triangles[t]], b = outline[triangles[t + 1]], c = outline[triangles[t + 2]];
+            // Written clockwise, as the mesh winds its faces.
+            double twice = ((double)b.X - a.X) * ((double)c.Y - a.Y) - ((double)b.Y - a.Y) * ((double)c.X - a.X);
+            Assert.True(twice <= 1e-6 * Math.Max(1.0, outlineArea), $"{where}: fill triangle {t / 3} is wound the wrong way ({twice / 2})");
+            sum -= twice / 2;
+        }
+        Assert.True(Math.Abs(sum - outlineArea) <= 1e-4 * outlineArea + 1e-4, $"{where}: the fill covers {sum}, the outline {outlineArea}");
     }
 }
