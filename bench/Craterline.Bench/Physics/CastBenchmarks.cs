@@ -9,14 +9,17 @@ namespace Craterline.Bench.Physics;
 /// The bots' workload: short circle casts (radius 0.5, length 3) against one level-sized concave
 /// ground of about 2,000 outline points, side by side with ray casts over the same paths. The baseline is
 /// the physics library's own ray cast, so the Ratio column is each cast's cost against it (goal: the circle
-/// cast within 1.5×). Every origin lies above the ground: the library skips a ray that starts inside a piece,
-/// which would make it look cheaper than it is. Casts per second = 1e9 / (ns per cast).
+/// cast within 1.5×). Every origin lies above the ground, and the circle there touches nothing: the library
+/// skips a ray that starts inside a piece, and a circle cast that starts touching stops at once, either of which
+/// would flatter a row. Setup checks that both ray casts hit the same casts and prints the hit counts.
+/// Casts per second = 1e9 / (ns per cast).
 /// </summary>
 [MemoryDiagnoser]
 public class CastBenchmarks
 {
     private const int Casts = 4096;
     private const int GroundLayer = 3;
+    private const float Radius = 0.5f;
 
     private HeadlessHost _host = null!;
     private PhysicsWorld _world = null!;
@@ -55,18 +58,30 @@ public class CastBenchmarks
         }
         _host.Step();
 
-        // Probes along simulated flights: origins from just above the ground (a circle's radius clear of its
-        // bumps of up to 0.6) to a few metres above it, in every direction.
+        // Probes along simulated flights: origins from just above the ground to a few metres above it, in every
+        // direction. The circle at an origin must not touch the ground either (on a steep slope it would, a radius
+        // above the surface): a cast that starts touching stops at once, which would flatter the circle cast.
         var random = new Random(5);
         for (var i = 0; i < Casts; i++)
         {
-            var x = 2f + (float)random.NextDouble() * 196f;
-            _origins[i] = new Vector2(x, BenchGround.SurfaceAt(x) + 1.2f + (float)random.NextDouble() * 4.5f);
+            do
+            {
+                var x = 2f + (float)random.NextDouble() * 196f;
+                _origins[i] = new Vector2(x, BenchGround.SurfaceAt(x) + 1.2f + (float)random.NextDouble() * 4.5f);
+            }
+            while (_world.OverlapCircle(_origins[i], Radius, 1 << GroundLayer) is not null);
             var angle = (float)random.NextDouble() * MathF.Tau;
             _directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             if (collider.OverlapPoint(_origins[i]))
                 throw new InvalidOperationException($"cast origin {_origins[i]} lies inside the ground");
         }
+
+        // Our ray cast and the library's must agree on what they hit, or the two rows would time different work.
+        var rays = RayCast();
+        var engineRays = EngineRayCast();
+        if (rays != engineRays)
+            throw new InvalidOperationException($"our ray cast hits {rays} times, the library's {engineRays} times");
+        Console.WriteLine($"// hits of {Casts} casts: rays {rays} (ours and the library's), circles {CircleCast()}");
     }
 
     [GlobalCleanup]
@@ -105,7 +120,7 @@ public class CastBenchmarks
     {
         var hits = 0;
         for (var i = 0; i < Casts; i++)
-            if (_world.CircleCast(_origins[i], 0.5f, _directions[i], 3f, 1 << GroundLayer).IsHit)
+            if (_world.CircleCast(_origins[i], Radius, _directions[i], 3f, 1 << GroundLayer).IsHit)
                 hits++;
         return hits;
     }
@@ -115,7 +130,7 @@ public class CastBenchmarks
     {
         var hits = 0;
         for (var i = 0; i < Casts; i++)
-            hits += _world.CircleCastNonAlloc(_origins[i], 0.5f, _directions[i], _buffer, 3f, 1 << GroundLayer);
+            hits += _world.CircleCastNonAlloc(_origins[i], Radius, _directions[i], _buffer, 3f, 1 << GroundLayer);
         return hits;
     }
 }

@@ -200,6 +200,9 @@ internal sealed class OutlineIndex : QueryGeometry
         var bestPoint = default(Vector2);
         var bestNormal = default(Vector2);
         var chunk = MathF.Max(_cell * 2f, r * 2f);
+        // A circle's path is the band within r of its line: an edge wholly to one side of it cannot be met. The
+        // margin is well above the rounding of the sweep's own tests, so no edge they could hit is skipped.
+        var band = r + (1e-3f * (1f + r + maxT));
         stamp = NextStamp();
         for (var t0 = 0f; t0 < maxT; t0 += chunk)
         {
@@ -221,6 +224,8 @@ internal sealed class OutlineIndex : QueryGeometry
                             if (_edgeStamp[e] == stamp)
                                 continue;
                             _edgeStamp[e] = stamp;
+                            if (r > 0f && OutsideBand(_a[e], _b[e], o, d, band))
+                                continue;
                             if (SegmentMath.SweepEdge(_a[e], _b[e], _normal[e], _inverseLengthSquared[e], o, d, r, maxT, ref best, out var point, out var normal))
                             {
                                 bestPoint = point;
@@ -239,6 +244,14 @@ internal sealed class OutlineIndex : QueryGeometry
         hit.Point = bestPoint;
         hit.Normal = bestNormal;
         return true;
+    }
+
+    // Both ends further than band from the line o + d t, on the same side.
+    private static bool OutsideBand(Vector2 a, Vector2 b, Vector2 o, Vector2 d, float band)
+    {
+        var sa = SegmentMath.Cross(d, a - o);
+        var sb = SegmentMath.Cross(d, b - o);
+        return (sa > band && sb > band) || (sa < -band && sb < -band);
     }
 
     /// <summary>True when a circle of radius r at p overlaps the outline (inside or touching an edge).</summary>

@@ -125,4 +125,32 @@ public class OutlineIndexTests
             Assert.Equal(a, b);
         }
     }
+
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.5f, 0.3f)]
+    [InlineData(1e-3f, 0f)]
+    [InlineData(3f, -0.2f)]
+    public void A_circle_that_grazes_a_corner_at_its_radius_finds_what_a_sweep_over_every_edge_finds(float r, float slope)
+    {
+        // A block with its top-left corner at (0, 4); the circle passes it with its edge at the corner's height,
+        // a hair above or below, so the edges beside its path are right at the border of what it can meet.
+        Vector2[] block = [new(0f, 0f), new(4f, 0f), new(4f, 4f), new(0f, 4f)];
+        var index = new OutlineIndex([block]);
+        var d = Vector2.Normalize(new Vector2(1f, slope));
+        foreach (var offset in new[] { -1e-5f, -1e-6f, 0f, 1e-6f, 1e-5f })
+        {
+            // Started 3 back along the path from where its centre passes r above the corner.
+            var o = new Vector2(0f, 4f + r + offset) - d * 3f;
+            var best = float.MaxValue;
+            for (var e = 0; e < block.Length; e++)
+                SegmentMath.Sweep(block[e], block[(e + 1) % block.Length], o, d, r, 6f, ref best, out _, out _);
+
+            var found = index.Cast(o, d, r, 6f, out var hit);
+
+            Assert.Equal(best < float.MaxValue, found);
+            if (found)
+                Assert.Equal(best, hit.Distance);
+        }
+    }
 }
