@@ -85,8 +85,8 @@ public sealed class BotMovesTests
     [Fact]
     public void A_bot_on_a_low_islet_leaves_the_water()
     {
-        // A flat islet 0.8 above the water with high ground 6 above it to the right.
-        using var fx = new Fixture(WeaponsScene.Rect(-8, -6, 4, 0.8f), WeaponsScene.Rect(8, -6, 40, 6));
+        // A flat islet 0.8 above the water with high ground 4 above the water to the right, within a jump's reach.
+        using var fx = new Fixture(WeaponsScene.Rect(-8, -6, 4, 0.8f), WeaponsScene.Rect(6, -6, 40, 4));
         fx.Rig.Water.Height = 0f;
         var enemy = fx.Enemy(36f, 7f);
         var bot = fx.Bot(-2f, 2f);

@@ -50,10 +50,12 @@ public sealed class JumpSearchTests
     }
 
     [Theory]
-    // On a 45° slope facing up-left the blast throws the tank up and to the left: it comes down on a far low
-    // platform (another piece), or, without one, on its own ground; straight up under a ceiling it meets only the
-    // ceiling's underside.
+    // On a 45° slope facing up-left the blast throws the tank up and to the left: it comes down on a low platform
+    // (another piece), or, without one, on its own ground; it flies short of a platform farther out (the blast
+    // bursts at the barrel's tip, so it throws less steeply and less hard than a blast under the tank would);
+    // straight up under a ceiling it meets only the ceiling's underside.
     [InlineData("slope toward a platform", true)]
+    [InlineData("slope toward a platform beyond reach", false)]
     [InlineData("slope, nothing else", false)]
     [InlineData("flat under a ceiling", false)]
     public void A_jump_counts_only_where_the_tank_comes_down_on_top_of_other_ground(string layout, bool lands)
@@ -61,7 +63,8 @@ public sealed class JumpSearchTests
         Vector2[] slope = [new(-2, -6), new(12, -6), new(12, 12), new(9, 12), new(-2, 1)];
         var (rig, jumps, bot) = layout switch
         {
-            "slope toward a platform" => Build2(slope, WeaponsScene.Rect(-30, -6, -12, -3)),
+            "slope toward a platform" => Build2(slope, WeaponsScene.Rect(-22, -6, -4, -3)),
+            "slope toward a platform beyond reach" => Build2(slope, WeaponsScene.Rect(-40, -6, -18, -3)),
             "slope, nothing else" => Build2(slope, WeaponsScene.Rect(60, -6, 70, -3)),
             _ => Build(WeaponsScene.Rect(-10, 6, 0, 8)),
         };
@@ -74,7 +77,7 @@ public sealed class JumpSearchTests
 
         Assert.Equal(lands, reached);
         if (lands)
-            Assert.InRange(landing.X, -30f, -12f);
+            Assert.InRange(landing.X, -22f, -4f);
     }
 
     // A bot on the first outline, with a second piece.
@@ -150,5 +153,31 @@ public sealed class JumpSearchTests
 
         var end = bot.botVehicle.transform.Position;
         Assert.True(end.Y > start.Y + 2f, $"the bot stands at {end}, it started at {start}");
+    }
+
+    [Theory]
+    // A ledge beside the bot: the jump comes down where its preview said. A ledge across a gap: a preview that
+    // meets only the ledge's corner is no landing (the tank would slide off into the gap), so the jump found, if
+    // any, lands on top.
+    [InlineData(1f, 3f)]
+    [InlineData(8f, 2f)]
+    public void A_jump_fired_for_real_comes_down_where_its_preview_lands(float ledgeFrom, float ledgeTop)
+    {
+        var (rig, jumps, bot) = Build(WeaponsScene.Rect(ledgeFrom, -8, 40, ledgeTop), botX: -2f);
+        using var _ = rig;
+        rig.Rig.World.Host.Step(30);
+        var start = bot.botVehicle.transform.Position;
+        var jump = jumps.CheckDirectionsJumpHeigh(bot, new Vector2(start.X, start.Y), Vector2.UnitY, out var landing);
+        if (!jump.sucess)
+        {
+            Assert.True(ledgeFrom > 1f, "no jump onto the ledge beside the bot");
+            return;
+        }
+
+        BotShots.FireForReal(rig, bot, jump);
+
+        var end = bot.botVehicle.transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(end.X, end.Y), landing) < 2.5f, $"the preview landed at {landing}, the bot came down at {end}");
+        Assert.True(end.Y > ledgeTop, $"the bot fell off the ledge to {end}");
     }
 }

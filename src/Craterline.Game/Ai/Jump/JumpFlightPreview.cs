@@ -65,9 +65,27 @@ public static class JumpFlightPreview
         bool skipNearStart,
         DebugDraw? draw,
         out CastHit contact,
+        out int casts) =>
+        FirstContact(physics, launchPoint, forceVector, mass, sampleTime, probeRadius, layerMask, startPosition, skipNearStart, draw, out contact, out _, out casts);
+
+    /// <summary>The same walk, also reporting where the probe's centre (the body) was when it touched.</summary>
+    public static bool FirstContact(
+        PhysicsWorld physics,
+        Vector2 launchPoint,
+        Vector2 forceVector,
+        float mass,
+        float sampleTime,
+        float probeRadius,
+        int layerMask,
+        Vector2 startPosition,
+        bool skipNearStart,
+        DebugDraw? draw,
+        out CastHit contact,
+        out Vector2 body,
         out int casts)
     {
         contact = default;
+        body = launchPoint;
         casts = 0;
         // A weightless body has no flight to preview.
         if (!(mass > 0f))
@@ -86,6 +104,7 @@ public static class JumpFlightPreview
             var hit = physics.CircleCast(p, probeRadius, step / length, MathF.Max(MinProbeLength, length), layerMask);
             if (draw is not null)
                 draw.Line(p, q, PreviewColor, 3f);
+            var from = p;
             p = q;
             if (!hit.IsHit)
                 continue;
@@ -95,6 +114,7 @@ public static class JumpFlightPreview
             if (nearStart)
                 return false;
             contact = hit;
+            body = from + (step / length * hit.Distance);
             return true;
         }
         return false;

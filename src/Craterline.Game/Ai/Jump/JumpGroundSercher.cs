@@ -36,6 +36,21 @@ public class JumpGroundSercher : IJumpGroundSercher
     /// <summary>A contact counts as a landing only on ground facing up at least this much (the y of its normal).</summary>
     public const float MinLandingNormalY = 0.5f;
 
+    /// <summary>
+    /// How far either side of a landing the ground must go on for the tank to stand there (world units): half the
+    /// tank's length, so a flight that only grazes a ledge's corner is no landing.
+    /// </summary>
+    public const float FootingHalfWidth = 0.8f;
+
+    /// <summary>
+    /// Radius of the probes that follow a jumping tank (world units): about the tank's half height and a little, so
+    /// the flight clears a ledge's wall where the tank itself does and touches down where its tracks do.
+    /// </summary>
+    public const float BodyProbeRadius = 0.5f;
+
+    /// <summary>How far below the body's lowest point at the touch the ground under it must lie (world units).</summary>
+    public const float FootingStep = 1f;
+
     /// <summary>Force the ground-above jump asks for before the cannon's clamp: as hard as the cannon fires.</summary>
     public const float FullForce = 10000f;
 
@@ -122,19 +137,20 @@ public class JumpGroundSercher : IJumpGroundSercher
         {
             float a = baseAngle + DirectionFan - (k * step);
             var direction = Direction(a);
-            casts++;
-            var ray = physics.RayCast(startPosition, direction, JumpRayLength, globalSettings.groundMask);
             draw?.Ray(startPosition, direction * JumpRayLength, DirectionColor, 3f);
-            if (!ray.IsHit)
+            bool pushed = FiredJumpVector(physics, blackBox, startPosition, upNormal, a, out var impulse, out int blastCasts);
+            casts += blastCasts;
+            if (!pushed)
                 continue;
-            var jump = GetJumpVector(ray.Point, startPosition, blackBox);
-            var impulse = new Vector2(jump.X, jump.Y);
             bool landed = JumpFlightPreview.FirstContact(physics, startPosition, impulse, mass, data.jumpPreviewStep,
-                JumpFlightPreview.ProbeRadius, groundOnly, startPosition, skipNearStart: true, draw, out var contact, out int previewCasts);
+                BodyProbeRadius, groundOnly, startPosition, skipNearStart: true, draw, out var contact, out var body, out int previewCasts);
             casts += previewCasts;
             var at = contact.Point;
-            // A wall or a ceiling touched on the way is not where the tank comes to stand.
+            // A wall or a ceiling touched on the way is not where the tank comes to stand, nor a ledge's corner.
             if (!landed || !(contact.Normal.Y > MinLandingNormalY) || !(at.Y > bestY))
+                continue;
+            casts += FootingCasts;
+            if (!HasFooting(physics, body))
                 continue;
             bestY = at.Y;
             landing = at;
@@ -161,6 +177,61 @@ public class JumpGroundSercher : IJumpGroundSercher
         float coef = MathF.Max(globalSettings.minExplosionCoef, falloff);
         var push = Unit(away) * (damage.jumpForceOnHit * globalSettings.jumpForceMultiplier * coef);
         return new Vector3(push, 0f);
+    }
+
+    /// <summary>How far above the surface a rocket that starts inside the ground comes to burst (world units).</summary>
+    public const float BuriedBlastLift = 0.1f;
+
+    /// <summary>
+    /// The knock-back the bot standing at <paramref name="position"/> gets from its own plain rocket fired at
+    /// <paramref name="degrees"/>, as the blast really gives it: the rocket leaves from the barrel's tip, so the blast
+    /// lies where the tip meets the ground (a tip already inside the ground bursts on the surface above it), and the
+    /// push runs away from the rocket with the damage's own falloff. False when the rocket meets no ground within
+    /// reach or bursts too far away to push the bot.
+    /// </summary>
+    public bool FiredJumpVector(PhysicsWorld physics, VehicleBlackBox blackBox, Vector2 position, Vector2 upNormal, float degrees, out Vector2 push, out int casts)
+    {
+        push = Vector2.Zero;
+        casts = 0;
+        var inventory = blackBox.BattleLauncherInventory;
+        var up = Unit(upNormal);
+        if (up == Vector2.Zero || !inventory.CanSelectProjectileLauncher(ProjectileLauncherType.RocketLauncher))
+            return false;
+        var setup = blackBox.vehicleSetup;
+        var pivot = position + (up * setup.canonOffset);
+        var tip = pivot + ShotBallistics.RotateVector(setup.barrelOffset, degrees);
+        var barrel = tip - pivot;
+        float barrelLength = barrel.Length();
+        Vector2 contact, rocket;
+        casts++;
+        var buried = barrelLength > 1e-5f
+            ? physics.RayCast(pivot, barrel / barrelLength, barrelLength, globalSettings.groundMask)
+            : default;
+        if (buried.IsHit)
+        {
+            // Spawned inside the ground: it bursts at once, lifted out onto the surface over the tip.
+            casts++;
+            var over = physics.RayCast(tip + (up * SurfaceProbe), -up, SurfaceProbe, globalSettings.groundMask);
+            contact = tip;
+            rocket = (over.IsHit ? over.Point : buried.Point) + (up * BuriedBlastLift);
+        }
+        else
+        {
+            casts++;
+            var flight = physics.RayCast(tip, Direction(degrees), JumpRayLength, globalSettings.groundMask);
+            if (!flight.IsHit)
+                return false;
+            contact = rocket = flight.Point;
+        }
+
+        var damage = inventory.GetLaucher(ProjectileLauncherType.RocketLauncher).GetProjectileSetup().damageObjectInfo;
+        float d = Vector2.Distance(position, contact);
+        if (d > damage.DamageRadius)
+            return false;
+        float falloff = damage.DamageRadius > 0f ? 1f - (d / damage.DamageRadius) : 1f;
+        float coef = MathF.Max(falloff, globalSettings.minExplosionCoef);
+        push = Unit(position - rocket) * (coef * damage.jumpForceOnHit * globalSettings.jumpForceMultiplier);
+        return push != Vector2.Zero;
     }
 
     /// <summary>startPose + forceVector / mass × t + gravity × t² / 2 under the physics gravity.</summary>
@@ -202,13 +273,36 @@ public class JumpGroundSercher : IJumpGroundSercher
         if (!surface.IsHit)
             return false;
         var start = surface.Point + (up * blackBox.vehicleSetup.calculationPositionOffset);
-        var jump = GetJumpVector(surface.Point, start, blackBox);
-        bool landed = JumpFlightPreview.FirstContact(physics, start, new Vector2(jump.X, jump.Y), blackBox.botVehicle.Mass, blackBox.botAiData.searchGroundAiData.jumpPreviewStep,
-            JumpFlightPreview.ProbeRadius, 1 << globalSettings.groundLayer, start, skipNearStart: true, Drawing(), out var contact, out int casts);
-        Charge(casts);
-        if (!landed || !(contact.Normal.Y > MinLandingNormalY) || AiCastFilter.BelongsTo(contact, ground!.transform))
+        bool pushed = FiredJumpVector(physics, blackBox, start, up, DegreesOf(-up), out var jump, out int blastCasts);
+        Charge(blastCasts);
+        if (!pushed)
+            return false;
+        bool landed = JumpFlightPreview.FirstContact(physics, start, jump, blackBox.botVehicle.Mass, blackBox.botAiData.searchGroundAiData.jumpPreviewStep,
+            BodyProbeRadius, 1 << globalSettings.groundLayer, start, skipNearStart: true, Drawing(), out var contact, out var body, out int casts);
+        Charge(casts + FootingCasts);
+        if (!landed || !(contact.Normal.Y > MinLandingNormalY) || AiCastFilter.BelongsTo(contact, ground!.transform) || !HasFooting(physics, body))
             return false;
         landing = contact.Point;
+        return true;
+    }
+
+    /// <summary>Casts <see cref="HasFooting"/> spends.</summary>
+    public const int FootingCasts = 3;
+
+    /// <summary>
+    /// Whether the tank can stand where its previewed flight touches ground, its body at <paramref name="body"/>:
+    /// there is ground facing up under its middle and under both its ends. A flight that meets a ledge at its
+    /// corner or edge comes down beside it in play (the tank slides off into the gap), so such a touch is no landing.
+    /// </summary>
+    public bool HasFooting(PhysicsWorld physics, Vector2 body)
+    {
+        float reach = BodyProbeRadius + FootingStep;
+        for (int side = -1; side <= 1; side++)
+        {
+            var below = physics.RayCast(new Vector2(body.X + (side * FootingHalfWidth), body.Y), -Vector2.UnitY, reach, globalSettings.groundMask);
+            if (!below.IsHit || !(below.Normal.Y > MinLandingNormalY))
+                return false;
+        }
         return true;
     }
 
