@@ -82,7 +82,10 @@ public static class BotAiRules
             $"must keep one parabola sweep within {MaxSweepCasts} ground probes (samples × forceIterationCount × (angleIterationsCount + 1))", casts);
     }
 
-    /// <summary>The plain rocket launcher fires a projectile of mass 1, so the bots' reach test (force as speed) holds.</summary>
+    /// <summary>
+    /// The plain rocket launcher fires a projectile of mass 1, so the bots' reach test (force as speed) holds, and
+    /// the bots' ground probe is no thinner than that rocket, or simulated flights would slip past ground it hits.
+    /// </summary>
     public static void CheckAgainstProjectiles(DesignerData data, DataCheck check)
     {
         if (!data.TryGet<ProjectileLauncherInfos>(out var launchers))
@@ -96,6 +99,12 @@ public static class BotAiRules
         check.For(file.File).That(MathF.Abs(file.Record.mass - RocketMass) <= 1e-6f, "mass",
             $"must be {DataCheck.Show(RocketMass)}: the plain rocket launcher fires it and the bots' reach test takes the fire force as its launch speed",
             file.Record.mass);
+        if (data.TryGet<BotDataPreference>(out var preference) && preference.fireAiData != null)
+        {
+            check.For(GameDataRecords.BotDataPreferenceFile).That(preference.fireAiData.circleCastFireRadius >= file.Record.colliderRadius, "fireAiData.circleCastFireRadius",
+                $"must be at least the plain rocket's colliderRadius ({DataCheck.Show(file.Record.colliderRadius)}): the bots' simulated flights probe the ground with it",
+                preference.fireAiData.circleCastFireRadius);
+        }
     }
 
     /// <summary>At least one setup (every bot side takes one); distances of 0 or more, chances in percent from 0 to 100.</summary>

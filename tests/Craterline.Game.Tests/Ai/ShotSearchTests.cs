@@ -92,6 +92,24 @@ public class ShotSearchTests
     }
 
     [Fact]
+    public void A_roof_over_the_flat_shots_arc_sends_the_search_to_a_lob_that_clears_it()
+    {
+        // The straight line to the target runs clear under the roof; the flattest flight the cannon can fire rises into it.
+        using var rig = new ShotRig(WeaponsScene.Rect(-40, -6, 40, 0), WeaponsScene.Rect(-7, 1.9f, 5, 2.6f));
+        var bot = rig.Bot(-12f);
+        var cannon = ShotRig.CannonPoint(bot);
+
+        var flat = rig.Run(() => rig.Strike.FireStrainghtN(bot, cannon, Aim, 0f, false, CancellationToken.None)).Result;
+        var (shot, _) = rig.Run(() => rig.Strike.CheckFire(bot, cannon, AimTarget.At(rig.Scene, Aim), false, CancellationToken.None));
+
+        Assert.False(flat.sucess);
+        Assert.Equal(HitMode.Hit, shot.hitMode);
+        Assert.True(shot.angle > 1f, $"the shot at {shot.angle} rad does not lob");
+        float nearest = rig.FireAndMeasure(bot, cannon, shot, Aim);
+        Assert.True(nearest < 1f, $"{shot} came only {nearest:0.###} near the target");
+    }
+
+    [Fact]
     public void A_target_closed_in_by_ground_gets_a_ground_shot()
     {
         // Walls and a roof around the aim: every flight that reaches it has gone through ground first.

@@ -27,6 +27,7 @@ public sealed class BotAiDataRulesTests : IDisposable
     [InlineData("botDataPreference.json", "\"simulationStep\": 0.025", "\"simulationStep\": 0.001", "fireAiData.simulationStep")]
     [InlineData("botDataPreference.json", "\"forceIterationCount\": 10", "\"forceIterationCount\": 1000", "fireAiData.forceIterationCount")]
     [InlineData("projectiles/rocket.json", "\"mass\": 1.0", "\"mass\": 1.25", "mass")]
+    [InlineData("botDataPreference.json", "\"circleCastFireRadius\": 0.2", "\"circleCastFireRadius\": 0.1", "fireAiData.circleCastFireRadius")]
     [InlineData("botDataPreference.json", "\"jumpAngleStep\": 5.0", "\"jumpAngleStep\": -5", "searchGroundAiData.jumpAngleStep")]
     [InlineData("botDataPreference.json", "\"jumpPreviewStep\": 0.35", "\"jumpPreviewStep\": 5", "searchGroundAiData.jumpPreviewStep")]
     [InlineData("botDataPreference.json", "\"jumpPreviewStep\": 0.35", "\"jumpPreviewStep\": 0", "searchGroundAiData.jumpPreviewStep")]

@@ -37,7 +37,10 @@ public class FireStrikeChecker : AiShotSearch, IAiFireChecker
             return default;
         var aim = SelectTargetHitPoint(targetVehicle, blackBox);
         float noise = SelectForceModificator(blackBox);
-        var flat = await FireStrainghtN(blackBox, point, new Vector2(aim.X, aim.Y), noise, IsHeal, token);
+        var target = targetVehicle.transform.Position;
+        // A shot aimed off the target on purpose is a near miss whatever it meets: only a true aim is flown first.
+        bool trueAim = aim.X == target.X && aim.Y == target.Y;
+        var flat = await FireStrainghtN(blackBox, point, new Vector2(aim.X, aim.Y), noise, IsHeal, token, verify: trueAim);
         // The budget spreads the sweeps over frames, so no extra frame between them.
         if (token.IsCancellationRequested || flat.sucess)
             return flat;
@@ -71,9 +74,10 @@ public class FireStrikeChecker : AiShotSearch, IAiFireChecker
 
     /// <summary>
     /// The flat sweep: a clear line to the aim point (ground between them fails), then the flattest launch the
-    /// cannon's range delivers, fired with the noise added and always of class Hit.
+    /// cannon's range delivers, fired with the noise added and always of class Hit. With
+    /// <paramref name="verify"/> the launch is flown first, and one whose arc meets ground gives no shot.
     /// </summary>
-    public async ValueTask<AiFireInfo> FireStrainghtN(VehicleBlackBox blackBox, Vector2 point, Vector2 aim, float noise, bool isHeal, CancellationToken token)
+    public async ValueTask<AiFireInfo> FireStrainghtN(VehicleBlackBox blackBox, Vector2 point, Vector2 aim, float noise, bool isHeal, CancellationToken token, bool verify = true)
     {
         var holder = blackBox.FireInfoHolder;
         if (holder is null || !await budget.Spend(AiWorkCost.CastAll, token))
@@ -86,6 +90,8 @@ public class FireStrikeChecker : AiShotSearch, IAiFireChecker
         float mass = ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, isHeal);
         var flat = await FlatSweep.Run(budget, point, aim, blackBox.vehicleSetup.barrelOffset, mass, min, max, token);
         if (!flat.found || token.IsCancellationRequested)
+            return default;
+        if (verify && !await FliesClear(Tuned(blackBox), point, blackBox.vehicleSetup.barrelOffset, flat, mass, aim, token))
             return default;
         var shot = new AiFireInfo(flat.angle, CanonMath.ClampForce(flat.force + noise, min, max), GetLauncher(blackBox, isHeal, HitMode.Hit), HitMode.Hit);
         return ShotLauncherFit.Fit(shot, mass, blackBox.BattleLauncherInventory, min, max);
