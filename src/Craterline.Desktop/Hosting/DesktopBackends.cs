@@ -63,9 +63,10 @@ public sealed class DesktopBackends
 
     private void StartSounds()
     {
-        // The first screen shows: what it plays starts now, and every other sound is made too, so none is made during play.
+        // The first screen shows: what it plays starts now, and the other sounds are made one a frame, so none is
+        // made during play.
         AudioMixer.Of(_host.Scene).HoldsUnmadeClips = false;
-        Sounds.GenerateAll();
+        _host.Scene.AddSystem(new SoundWarmUp(_host.Scene, Sounds));
     }
 
     private void Close()

@@ -2,10 +2,11 @@ namespace Craterline.Engine.Audio;
 
 /// <summary>
 /// The game's sounds, synthesised in code (there are no audio files). Each clip is synthesised the first time
-/// its samples are read and kept; <see cref="GenerateAll"/> makes them all (the desktop does so right after the
-/// first frame, so the first screen waits only for what it plays). The synthesis is deterministic. A scene's bank is
-/// its <see cref="SoundBank"/> service: the desktop's synthesises at the output rate, the headless host's at a
-/// low rate (nobody listens, and tests stay fast); the mixer plays clips of any rate.
+/// its samples are read and kept; <see cref="GenerateAll"/> makes them all, <see cref="MakeNext"/> one at a time
+/// (the desktop makes one a frame once its first frame is drawn, so the first picture waits for none). The
+/// synthesis is deterministic. A scene's bank is its <see cref="SoundBank"/> service: the desktop's synthesises at
+/// the output rate, the headless host's at a low rate (nobody listens, and tests stay fast); the mixer plays clips
+/// of any rate.
 /// </summary>
 public sealed class SoundBank
 {
@@ -15,7 +16,10 @@ public sealed class SoundBank
     /// <summary>The rate of a bank made for a host without sound (headless).</summary>
     public const int SilentSampleRate = 8000;
 
+    private static readonly SoundId[] AllSounds = Enum.GetValues<SoundId>();
+
     private readonly Dictionary<SoundId, AudioClip> _clips = [];
+    private int _nextToMake;
 
     /// <summary>Creates an empty bank at a sample rate.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The rate is below 8000.</exception>
@@ -59,10 +63,28 @@ public sealed class SoundBank
     /// <summary>Synthesises every clip not made yet, so no sound is synthesised during play.</summary>
     public void GenerateAll()
     {
-        foreach (var id in Enum.GetValues<SoundId>())
+        while (MakeNext())
         {
-            _ = Get(id).SampleCount;
         }
+    }
+
+    /// <summary>
+    /// Synthesises the next clip not made yet, in the order of <see cref="SoundId"/>, so the work can be spread
+    /// over frames; false once every clip is made.
+    /// </summary>
+    public bool MakeNext()
+    {
+        while (_nextToMake < AllSounds.Length)
+        {
+            var clip = Get(AllSounds[_nextToMake++]);
+            if (!clip.IsMade)
+            {
+                _ = clip.SampleCount;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private float[] Make(SoundId id) => id switch

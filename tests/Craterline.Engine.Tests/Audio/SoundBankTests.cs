@@ -23,6 +23,25 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void Make_next_makes_one_sound_a_call_skipping_those_made_already_until_none_is_left()
+    {
+        var bank = new SoundBank(SoundBank.SilentSampleRate);
+        var ids = Enum.GetValues<SoundId>();
+        _ = bank.Get(ids[1]).SampleCount; // played before its turn
+
+        var calls = 0;
+        while (bank.MakeNext())
+        {
+            calls++;
+            Assert.Equal(calls + 1, ids.Count(id => bank.Get(id).IsMade));
+        }
+
+        Assert.Equal(ids.Length - 1, calls);
+        Assert.All(ids, id => Assert.True(bank.Get(id).IsMade, $"{id} was not made"));
+        Assert.False(bank.MakeNext());
+    }
+
+    [Fact]
     public void A_maker_that_gives_no_samples_is_refused_when_read()
     {
         var clip = new AudioClip("empty", 8000, () => []);
