@@ -14,6 +14,7 @@ public abstract class Collider : Component
 {
     private readonly List<Fixture> _fixtures = new();
     private readonly List<PieceKey?> _keys = new();
+    private readonly List<PieceSlot?> _slots = new();
     private readonly List<ShapePiece> _pieces = new();
     private readonly Dictionary<PieceKey, int> _byKey = new();
     private readonly List<bool> _keep = new();
@@ -104,6 +105,9 @@ public abstract class Collider : Component
 
     internal int FixtureCount => _fixtures.Count;
 
+    // The engine fixtures, in the collider's order (tests check which survive a rebuild).
+    internal IReadOnlyList<Fixture> Fixtures => _fixtures;
+
     /// <summary>Describes the shape as convex pieces and builds the query form from the current settings.</summary>
     /// <param name="toBody">Object-local space to the body's frame (child offset, rotation, scale).</param>
     private protected abstract QueryGeometry? BuildPieces(Matrix3x2 toBody, Vector2 offset, List<ShapePiece> pieces);
@@ -159,6 +163,7 @@ public abstract class Collider : Component
             var engine = new nkast.Aether.Physics2D.Dynamics.Body();
             _fixtures.Clear();
             _keys.Clear();
+            _slots.Clear();
             foreach (var piece in _pieces)
                 Add(engine.CreateFixture(CreateShape(piece, filter.Density)), piece, filter);
             World.ReplaceEngineBody(body, engine);
@@ -188,26 +193,46 @@ public abstract class Collider : Component
     {
         _fixtures.Clear();
         _keys.Clear();
+        _slots.Clear();
         Geometry = null;
     }
 
-    // Marks the new pieces equal to a live fixture's piece; returns how many.
+    // Marks the new pieces equal to a live fixture's piece; returns how many. A piece the decomposition kept
+    // from the last rebuild still knows its fixture's slot; only the others are looked up by their vertices,
+    // among the fixtures no kept piece claimed.
     private int KeepUnchanged()
     {
-        _byKey.Clear();
-        for (var i = 0; i < _keys.Count; i++)
-            if (_keys[i] is { } key)
-                _byKey.TryAdd(key, i);
         _keep.Clear();
         for (var i = 0; i < _fixtures.Count; i++)
             _keep.Add(false);
         var kept = 0;
+        var unclaimed = _pieces.Count;
         for (var p = 0; p < _pieces.Count; p++)
         {
             var piece = _pieces[p];
-            if (piece.Key is not { } key || !_byKey.Remove(key, out var index))
+            if (piece.Slot is not { } slot || (uint)slot.Index >= (uint)_slots.Count || !ReferenceEquals(_slots[slot.Index], slot) || _keep[slot.Index])
+                continue;
+            _keep[slot.Index] = true;
+            _pieces[p] = piece with { Kept = true };
+            kept++;
+            unclaimed--;
+        }
+        if (unclaimed == 0 || kept == _fixtures.Count)
+            return kept;
+        _byKey.Clear();
+        for (var i = 0; i < _keys.Count; i++)
+            if (!_keep[i] && _keys[i] is { } key)
+                _byKey.TryAdd(key, i);
+        for (var p = 0; p < _pieces.Count; p++)
+        {
+            var piece = _pieces[p];
+            if (piece.Kept || piece.Key is not { } key || !_byKey.Remove(key, out var index))
                 continue;
             _keep[index] = true;
+            // The fixture now belongs to this piece's slot.
+            _slots[index] = piece.Slot;
+            if (piece.Slot is { } slot)
+                slot.Index = index;
             _pieces[p] = piece with { Kept = true };
             kept++;
         }
@@ -226,10 +251,14 @@ public abstract class Collider : Component
             }
             _fixtures[write] = _fixtures[i];
             _keys[write] = _keys[i];
+            var slot = _slots[write] = _slots[i];
+            if (slot is not null)
+                slot.Index = write;
             write++;
         }
         _fixtures.RemoveRange(write, _fixtures.Count - write);
         _keys.RemoveRange(write, _keys.Count - write);
+        _slots.RemoveRange(write, _slots.Count - write);
     }
 
     private void Add(Fixture fixture, ShapePiece piece, FixtureFilter filter)
@@ -241,6 +270,9 @@ public abstract class Collider : Component
         fixture.CollidesWith = filter.CollidesWith;
         _fixtures.Add(fixture);
         _keys.Add(piece.Key);
+        _slots.Add(piece.Slot);
+        if (piece.Slot is { } slot)
+            slot.Index = _fixtures.Count - 1;
     }
 
     // The engine fills in a shape's mass data, its centroid with it, only for a shape with mass, and

@@ -34,6 +34,8 @@ internal sealed class OutlineIndex : QueryGeometry
     private int[] _cellStart = [];
     private int[] _cellEdges = [];
     private int[] _cellFill = [];
+    private int[] _pairCell = [];
+    private int[] _pairEdge = [];
     private bool[] _referenceInside = [];
     private List<float> _crossings = new();
 
@@ -110,13 +112,18 @@ internal sealed class OutlineIndex : QueryGeometry
         var cellCount = _columns * _rows;
         _cellStart = Fit(_cellStart, cellCount + 1);
         Array.Clear(_cellStart, 0, cellCount + 1);
-        VisitEdgeCells(null);
+        var pairs = VisitEdgeCells();
         for (var c = 0; c < cellCount; c++)
             _cellStart[c + 1] += _cellStart[c];
-        _cellEdges = Fit(_cellEdges, _cellStart[cellCount]);
+        _cellEdges = Fit(_cellEdges, pairs);
         _cellFill = Fit(_cellFill, cellCount);
         Array.Clear(_cellFill, 0, cellCount);
-        VisitEdgeCells(_cellFill);
+        // Each cell's edges in the order of the edges, as the walk found them.
+        for (var k = 0; k < pairs; k++)
+        {
+            var c = _pairCell[k];
+            _cellEdges[_cellStart[c] + _cellFill[c]++] = _pairEdge[k];
+        }
 
         _referenceInside = Fit(_referenceInside, cellCount);
         FillReferenceStates();
@@ -134,6 +141,8 @@ internal sealed class OutlineIndex : QueryGeometry
         (_cellStart, replaced._cellStart) = (replaced._cellStart, []);
         (_cellEdges, replaced._cellEdges) = (replaced._cellEdges, []);
         (_cellFill, replaced._cellFill) = (replaced._cellFill, []);
+        (_pairCell, replaced._pairCell) = (replaced._pairCell, []);
+        (_pairEdge, replaced._pairEdge) = (replaced._pairEdge, []);
         (_referenceInside, replaced._referenceInside) = (replaced._referenceInside, []);
         _crossings = replaced._crossings;
     }
@@ -374,10 +383,11 @@ internal sealed class OutlineIndex : QueryGeometry
         return (sp > 0f) != (sq > 0f);
     }
 
-    // Walks each cell every edge passes, column by column: without fill it counts the cell's edges into
-    // _cellStart, with fill it writes the edge into the cell's slice (fill holds how much of each is written).
-    private void VisitEdgeCells(int[]? fill)
+    // Walks each cell every edge passes, column by column, and notes the pair (cell, edge), counting the
+    // cell's edges into _cellStart; returns how many pairs there are.
+    private int VisitEdgeCells()
     {
+        var pairs = 0;
         for (var e = 0; e < _edgeCount; e++)
         {
             var a = (_a[e] - _origin) * _inverseCell;
@@ -386,34 +396,45 @@ internal sealed class OutlineIndex : QueryGeometry
                 (a, b) = (b, a);
             var c0 = Math.Clamp((int)MathF.Floor(a.X), 0, _columns - 1);
             var c1 = Math.Clamp((int)MathF.Floor(b.X), 0, _columns - 1);
+            if (c0 == c1)
+            {
+                // Within one column (most edges): the same y range the clipped ends below would give.
+                var yb = b.X == a.X ? b.Y : a.Y + (b.Y - a.Y);
+                pairs = AddCells(c0, a.Y, yb, e, pairs);
+                continue;
+            }
             for (var cx = c0; cx <= c1; cx++)
             {
                 // The part of the edge inside this column, as a y range.
-                float ya, yb;
-                if (b.X == a.X)
-                {
-                    ya = a.Y;
-                    yb = b.Y;
-                }
-                else
-                {
-                    var xl = MathF.Max(a.X, cx);
-                    var xr = MathF.Min(b.X, cx + 1);
-                    ya = a.Y + (b.Y - a.Y) * ((xl - a.X) / (b.X - a.X));
-                    yb = a.Y + (b.Y - a.Y) * ((xr - a.X) / (b.X - a.X));
-                }
-                var r0 = Math.Clamp((int)MathF.Floor(MathF.Min(ya, yb)), 0, _rows - 1);
-                var r1 = Math.Clamp((int)MathF.Floor(MathF.Max(ya, yb)), 0, _rows - 1);
-                for (var cy = r0; cy <= r1; cy++)
-                {
-                    var c = cy * _columns + cx;
-                    if (fill is null)
-                        _cellStart[c + 1]++;
-                    else
-                        _cellEdges[_cellStart[c] + fill[c]++] = e;
-                }
+                var xl = MathF.Max(a.X, cx);
+                var xr = MathF.Min(b.X, cx + 1);
+                var ya = a.Y + (b.Y - a.Y) * ((xl - a.X) / (b.X - a.X));
+                var yb = a.Y + (b.Y - a.Y) * ((xr - a.X) / (b.X - a.X));
+                pairs = AddCells(cx, ya, yb, e, pairs);
             }
         }
+        return pairs;
+    }
+
+    private int AddCells(int cx, float ya, float yb, int e, int pairs)
+    {
+        var r0 = Math.Clamp((int)MathF.Floor(MathF.Min(ya, yb)), 0, _rows - 1);
+        var r1 = Math.Clamp((int)MathF.Floor(MathF.Max(ya, yb)), 0, _rows - 1);
+        if (_pairCell.Length < pairs + r1 - r0 + 1)
+        {
+            var size = Math.Max(pairs + r1 - r0 + 1, 2 * _pairCell.Length);
+            Array.Resize(ref _pairCell, size);
+            Array.Resize(ref _pairEdge, size);
+        }
+        for (var cy = r0; cy <= r1; cy++)
+        {
+            var c = cy * _columns + cx;
+            _cellStart[c + 1]++;
+            _pairCell[pairs] = c;
+            _pairEdge[pairs] = e;
+            pairs++;
+        }
+        return pairs;
     }
 
     // Even-odd state of every cell's reference point, one horizontal scan line per row of cells.
