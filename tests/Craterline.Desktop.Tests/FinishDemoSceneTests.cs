@@ -40,6 +40,9 @@ public class FinishDemoSceneTests
             _ => root.Menu.MainMenuView.GameObject.ActiveSelf && !root.UnlockedItemsWindow.IsShown,
         };
         Assert.True(shows, stage);
+        // The battle ends with the turn, as after a shot: the battle controls are hidden behind the finish screens.
+        if (stage is "banner" or "result" or "lost")
+            Assert.Equal(0f, root.Hud.ControlPanel.cg.Alpha);
         Assert.Empty(host.Log.At(LogLevel.Error));
     }
 }

@@ -77,7 +77,8 @@ public sealed class FinishDemoScene
                 ((Vehicle)tank).TakeDamage(new DamageResult(System.Numerics.Vector2.Zero, 1_000_000f));
         }
         await tasks.WaitUntil(() => root.Teams.Teams.Count == 1);
-        root.Loader.BattleManager?.CheckEndBattle();
+        // The player's turn ends as after a shot: its controls hide and the turn's end ends the battle.
+        root.Turns.EndTurn();
         await tasks.WaitUntil(() => root.VictoryPanel.AnimationBodyGroup.ActiveSelf);
         if (stage == "banner")
         {

@@ -1,4 +1,10 @@
+using System.Numerics;
+using Craterline.Engine.Hosting;
 using Craterline.Engine.Ui;
+using Craterline.Game.Battle.Loading;
+using Craterline.Game.Root;
+using Craterline.Game.Tests.Battle;
+using Craterline.Game.Tests.Persistence;
 using Craterline.Game.Tests.Support;
 using static Craterline.Game.Tests.Support.ScreenLayout;
 
@@ -30,5 +36,51 @@ public class LobbyLayoutTests
         };
 
         ScreenLayout.AssertOnScreenApart(shown, width, height);
+    }
+
+    [Theory]
+    [InlineData(1024f, 768f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1280f, 800f)]
+    [InlineData(1920f, 1080f)]
+    [InlineData(2560f, 1080f)]
+    public void The_whole_lobby_with_its_league_and_chest_bars_and_menu_buttons_keeps_every_piece_apart(float width, float height)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 2, Store = SaveRig.StoreWith(SaveRig.RewardsTaken) });
+        host.Input.ResizeScreen(new Vector2(width, height));
+        var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstScreen = false });
+        root.QuietLobby();
+        root.Loader.LoadLobbyForce();
+        host.RunUntil(() => root.Loader.State == LoaderState.Lobby && root.Menu.uiLoadFader.cg.Alpha == 0f);
+        host.Step();
+
+        var menu = root.Menu;
+        var view = menu.MainMenuView;
+        var bar = root.LobbyLeagueBar;
+        var shown = new (string Name, UiRect Rect)[]
+        {
+            ("nickname", Rect(menu.namePanel)),
+            ("coins", Rect(menu.currencyPanel)),
+            ("league bar", Union(Rect(bar), Rect(bar.leftRankImg.Transform.Find("Division Back")!), Rect(bar.rightRankImg.Transform.Find("Division Back")!))),
+            ("chest bar", Rect(root.LobbyChestBar)),
+            ("title", Rect(view.Transform.Find("Title")!)),
+            ("daily", Rect(view.DailyRewardButton!)),
+            ("upgrades", Rect(view.UpgradeButton!)),
+            ("launchers", Rect(view.AmmoButton!)),
+            ("looks", Rect(view.ShopButton!)),
+            ("battle", Rect(view.startGameButton)),
+            ("pvp", Rect(view.PvPGameButton)),
+            ("settings", Rect(menu.settingsPanel.settingsButton)),
+        };
+
+        ScreenLayout.AssertOnScreenApart(shown, width, height);
+    }
+
+    // The bar with the division discs that hang below its lower edge.
+    private static UiRect Union(params UiRect[] rects)
+    {
+        var min = rects.Select(r => r.Min).Aggregate(Vector2.Min);
+        var max = rects.Select(r => r.Max).Aggregate(Vector2.Max);
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

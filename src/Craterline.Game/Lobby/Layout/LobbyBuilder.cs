@@ -104,24 +104,32 @@ public static class LobbyBuilder
         }
     }
 
+    /// <summary>Size of the strip with the game's name: it leaves a gap to the chest bar on its left.</summary>
+    public static readonly Vector2 TitleSize = new(1040f, 250f);
+
     // The game's name on a strip like the battle's turn label.
     private static void BuildTitle(Transform parent)
     {
-        var strip = UiObjects.CreateImage(parent, "Title", Centre, new Vector2(1100f, 250f), new Vector2(0f, 170f), HudArt.PanelBack, null);
+        var strip = UiObjects.CreateImage(parent, "Title", Centre, TitleSize, new Vector2(0f, 170f), HudArt.PanelBack, null);
         strip.RectTransform.Pivot = Centre;
         strip.RaycastTarget = false;
-        _ = Label(strip.Transform, "Name", Centre, new Vector2(1060f, 160f), new Vector2(0f, 28f), "CRATERLINE", 140f, LobbyArt.Title, Centre, TextAlignment.MiddleCenter, bold: true);
-        _ = Label(strip.Transform, "Tagline", Centre, new Vector2(1060f, 56f), new Vector2(0f, -80f), "DIG, AIM, FIRE", 40f, LobbyArt.Tagline, Centre, TextAlignment.MiddleCenter, bold: true);
+        _ = Label(strip.Transform, "Name", Centre, new Vector2(TitleSize.X - 40f, 160f), new Vector2(0f, 28f), "CRATERLINE", 140f, LobbyArt.Title, Centre, TextAlignment.MiddleCenter, bold: true);
+        _ = Label(strip.Transform, "Tagline", Centre, new Vector2(TitleSize.X - 40f, 56f), new Vector2(0f, -80f), "DIG, AIM, FIRE", 40f, LobbyArt.Tagline, Centre, TextAlignment.MiddleCenter, bold: true);
     }
+
+    /// <summary>Width of the nickname panel: it ends short of the league bar's left rank, which sits at 580 on the
+    /// reference width and further right on a wider screen.</summary>
+    public const float NamePanelWidth = 520f;
 
     private static UiNamePanel BuildNamePanel(Transform parent, SpriteLibrary sprites)
     {
-        var panel = UiObjects.CreateImage(parent, "Name Panel", TopLeft, new Vector2(560f, 150f), new Vector2(30f, -30f), HudArt.PanelBack, sprites.Get("ui_slot"));
+        var panel = UiObjects.CreateImage(parent, "Name Panel", TopLeft, new Vector2(NamePanelWidth, 150f), new Vector2(30f, -30f), HudArt.PanelBack, sprites.Get("ui_slot"));
         panel.RectTransform.Pivot = TopLeft;
-        _ = Label(panel.Transform, "Caption", TopLeft, new Vector2(500f, 40f), new Vector2(30f, -14f), "NICKNAME", 28f, HudArt.Selected, TopLeft, TextAlignment.MiddleLeft, bold: true);
-        var field = UiObjects.CreateImage(panel.Transform, "Field", TopLeft, new Vector2(500f, 76f), new Vector2(30f, -58f), HudArt.SlotBack, sprites.Get("ui_pill"));
+        var inner = NamePanelWidth - 60f;
+        _ = Label(panel.Transform, "Caption", TopLeft, new Vector2(inner, 40f), new Vector2(30f, -14f), "NICKNAME", 28f, HudArt.Selected, TopLeft, TextAlignment.MiddleLeft, bold: true);
+        var field = UiObjects.CreateImage(panel.Transform, "Field", TopLeft, new Vector2(inner, 76f), new Vector2(30f, -58f), HudArt.SlotBack, sprites.Get("ui_pill"));
         field.RectTransform.Pivot = TopLeft;
-        var text = Label(field.Transform, "Text", Centre, new Vector2(440f, 70f), Vector2.Zero, "", 40f, HudArt.Text, Centre, TextAlignment.MiddleLeft, bold: true);
+        var text = Label(field.Transform, "Text", Centre, new Vector2(inner - 60f, 70f), Vector2.Zero, "", 40f, HudArt.Text, Centre, TextAlignment.MiddleLeft, bold: true);
         text.Wrap = false;
         var input = field.GameObject.AddComponent<TextInput>();
         input.TextComponent = text;

@@ -105,12 +105,22 @@ public static class ShopLayout
         return image;
     }
 
-    /// <summary>A price row <paramref name="width"/> wide: a coin and its amount, centred at <paramref name="position"/> from <paramref name="anchor"/>.</summary>
-    public static Text Price(Transform parent, SpriteLibrary sprites, float width, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// A price row <paramref name="width"/> wide: a coin at its left end and the amount centred in the room right of
+    /// the coin, centred at <paramref name="position"/> from <paramref name="anchor"/>.
+    /// </summary>
+    public static Text Price(Transform parent, SpriteLibrary sprites, float width, Vector2 anchor, Vector2 position, float coinSize = 40f, float fontSize = 36f)
     {
-        Cover(parent, "Coin", anchor, new Vector2(40f), position + new Vector2(-(width / 2f) + 40f, 0f), HudArt.Selected, sprites.Get("disc"));
-        var text = Label(parent, "Price", anchor, new Vector2(width - 90f, 50f), position + new Vector2(25f, 0f), "0", 36f, HudArt.Text);
+        var left = -(width / 2f) + PriceInset;
+        Cover(parent, "Coin", anchor, new Vector2(coinSize), position + new Vector2(left + (coinSize / 2f), 0f), HudArt.Selected, sprites.Get("disc"));
+        var textLeft = left + coinSize + PriceGap;
+        var textWidth = (width / 2f) - PriceInset - textLeft;
+        var text = Label(parent, "Price", anchor, new Vector2(textWidth, 50f), position + new Vector2(textLeft + (textWidth / 2f), 0f), "0", fontSize, HudArt.Text);
         text.Bold = true;
         return text;
     }
+
+    // A price row's margin at each end, and the space between its coin and its amount.
+    private const float PriceInset = 12f;
+    private const float PriceGap = 6f;
 }

@@ -20,6 +20,9 @@ public static class SkinShopBuilder
     /// <summary>Size of one card.</summary>
     public static readonly Vector2 CardSize = new(140f, 190f);
 
+    /// <summary>Width of a card's buy pill.</summary>
+    public const float BuyWidth = 130f;
+
     /// <summary>Cards per row.</summary>
     public const int Columns = 5;
 
@@ -117,12 +120,13 @@ public static class SkinShopBuilder
         view.nameText.Bold = true;
         view.UnpurchasedFade = Group(root.Transform, "Unowned", Centre, CardSize, Vector2.Zero);
         Cover(view.UnpurchasedFade.Transform, "Fade", top, new Vector2(CardSize.X, 100f), new Vector2(0f, -54f), HudArt.SlotFade, slot);
-        var buy = UiObjects.CreateImage(root.Transform, "Buy", bottom, new Vector2(126f, 48f), new Vector2(0f, 34f), HudArt.EndTurn, pill);
+        var buy = UiObjects.CreateImage(root.Transform, "Buy", bottom, new Vector2(BuyWidth, 48f), new Vector2(0f, 34f), HudArt.EndTurn, pill);
         buy.RectTransform.Pivot = Centre;
         view.PurchaseButton = buy.GameObject.AddComponent<Button>();
         view.noMoneyCg = Group(root.Transform, "No Money", Centre, CardSize, Vector2.Zero);
         Cover(view.noMoneyCg.Transform, "Cover", bottom, new Vector2(CardSize.X, 64f), new Vector2(0f, 34f), HudArt.SlotFade, slot);
-        view.priceText = Price(buy.Transform, sprites, 126f, Centre, Vector2.Zero);
+        // A smaller coin and amount than the shop's other prices: the pill is a card's width.
+        view.priceText = Price(buy.Transform, sprites, BuyWidth, Centre, Vector2.Zero, coinSize: 30f, fontSize: 30f);
 
         // The league badge covers the buy row of a locked item: the league's lock and the division that opens it.
         var lockGroup = Group(root.Transform, "League Lock", bottom, new Vector2(130f, 60f), new Vector2(0f, 34f));

@@ -3,7 +3,9 @@ using Craterline.Engine.Hosting;
 using Craterline.Engine.Rendering;
 using Craterline.Engine.Services;
 using Craterline.Game.Root;
+using Craterline.Engine.Ui;
 using Craterline.Game.Tests.Battle;
+using static Craterline.Game.Tests.Support.ScreenLayout;
 
 namespace Craterline.Game.Tests.Lobby.Rewards;
 
@@ -36,5 +38,32 @@ public sealed class ChestPopUpTests
         Assert.Empty(root.ChestPresenter.OpenPopUps);
         Assert.True(popUp.IsDestroyed);
         Assert.Empty(host.Log.At(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(1024f, 768f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    public void The_pop_up_has_an_opaque_window_on_screen_behind_all_it_shows(float width, float height)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 3 });
+        host.Input.ResizeScreen(new Vector2(width, height));
+        var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstScreen = false });
+        root.Chests.AddChestPoint();
+        var popUp = Assert.Single(root.ChestPresenter.OpenPopUps);
+        host.Step();
+        host.Step();
+        var chestStage = new[] { Rect(popUp.chestPanel.Transform.Find("Title")!), Rect(popUp.chest), Rect(popUp.openButton) };
+        popUp.openButton.OnClick.Invoke();
+        host.RunUntil(() => popUp.continueButton.GameObject.ActiveSelf, 10);
+
+        var window = popUp.Transform.Find("Window")!;
+        var back = window.GameObject.GetComponent<Image>()!;
+        Assert.Equal(1f, back.Color.A);
+        Assert.True(window.GetSiblingIndex() < popUp.chestPanel.Transform.GetSiblingIndex() && window.GetSiblingIndex() < popUp.rewardPanel.Transform.GetSiblingIndex());
+        var shown = chestStage.Concat([Rect(popUp.rewardPanel.Transform.Find("Title")!), Rect(popUp.continueButton)]).Concat(popUp.Cells.Select(c => Rect(c)));
+        var box = Rect(window);
+        Assert.True(box.X >= 0f && box.Y >= 0f && box.Max.X <= width && box.Max.Y <= height, $"the window {box} leaves the screen");
+        Assert.All(shown, r => Assert.True(r.X >= box.X && r.Y >= box.Y && r.Max.X <= box.Max.X && r.Max.Y <= box.Max.Y, $"{r} is outside the window {box}"));
     }
 }

@@ -14,6 +14,9 @@ public static class ChestPopUpBuilder
     /// <summary>Size of one reward cell.</summary>
     public static readonly Vector2 CellSize = new(200f, 240f);
 
+    /// <summary>Size of the window: it holds the chest stage and a row of six reward cells.</summary>
+    public static readonly Vector2 WindowSize = new(1500f, 780f);
+
     private static readonly RewardCellLook CellLook = new(CellSize, 130f, 84f, 62f, 26f, new Vector2(120f, 44f), 22f, 30f);
 
     public static ITemplate<UiRewardChestPopUp> PopUp(SpriteLibrary sprites) => new Template<UiRewardChestPopUp>("Chest Pop-Up", root => Build(root, sprites));
@@ -27,6 +30,10 @@ public static class ChestPopUpBuilder
         var dim = root.AddComponent<Image>();
         dim.Color = Color.ParseHex("#000000B0");
         var popUp = root.AddComponent<UiRewardChestPopUp>();
+        // A window behind both stages, as the lobby's other windows have: a pop-up under this one (a new rank's)
+        // would show through the dim alone.
+        var window = UiObjects.CreateImage(root.Transform, "Window", Centre, WindowSize, new Vector2(0f, 15f), HudArt.WindowBack, sprites.Get("ui_slot"));
+        window.RectTransform.Pivot = Centre;
 
         var chestPanel = UiObjects.CreateStretched(root.Transform, "Chest Panel");
         popUp.chestPanel = chestPanel.GameObject.AddComponent<CanvasGroup>();
@@ -37,7 +44,7 @@ public static class ChestPopUpBuilder
         var rewardPanel = UiObjects.CreateStretched(root.Transform, "Reward Panel");
         popUp.rewardPanel = rewardPanel.GameObject.AddComponent<CanvasGroup>();
         Label(rewardPanel.Transform, "Title", Centre, new Vector2(900f, 90f), new Vector2(0f, 260f), "YOUR REWARDS", 64f, HudArt.Selected).Bold = true;
-        var row = UiObjects.CreateElement(rewardPanel.Transform, "Rewards", Centre, new Vector2(1600f, CellSize.Y), new Vector2(0f, 20f));
+        var row = UiObjects.CreateElement(rewardPanel.Transform, "Rewards", Centre, new Vector2(WindowSize.X - 60f, CellSize.Y), new Vector2(0f, 20f));
         row.Pivot = Centre;
         row.GameObject.AddComponent<StackLayout>().Spacing = 28f;
         popUp.rewardContainer = row.Transform;

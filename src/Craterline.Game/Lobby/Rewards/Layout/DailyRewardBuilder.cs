@@ -19,6 +19,10 @@ public static class DailyRewardBuilder
     // The chest cell's parts, smaller: seven days share the window's width.
     private static readonly RewardCellLook CellLook = new(CellSize, 90f, 96f, 70f, 20f, new Vector2(100f, 38f), 28f, 26f);
 
+    /// <summary>Height of the window: its top edge stands above the lobby title's strip, which would show over it
+    /// through the dim otherwise.</summary>
+    public const float WindowHeight = 640f;
+
     /// <summary>Height of the menu button (at the lobby's left edge) from the lobby's middle.</summary>
     public const float ButtonY = 20f;
 
@@ -38,7 +42,7 @@ public static class DailyRewardBuilder
         panel.showTime = 0.3f;
         var dim = UiObjects.CreateImage(window.Transform, "Dim", Centre, new Vector2(4000f, 4000f), Vector2.Zero, Color.ParseHex("#000000B0"), null);
         dim.RectTransform.Pivot = Centre;
-        var box = UiObjects.CreateImage(window.Transform, "Window", Centre, new Vector2(WindowSize.X, 560f), Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
+        var box = UiObjects.CreateImage(window.Transform, "Window", Centre, new Vector2(WindowSize.X, WindowHeight), Vector2.Zero, HudArt.WindowBack, sprites.Get("ui_slot"));
         box.RectTransform.Pivot = Centre;
         panel.scaleGroup = box.Transform;
         panel.fadeCg = box.GameObject.AddComponent<CanvasGroup>();
@@ -47,7 +51,7 @@ public static class DailyRewardBuilder
         close.RectTransform.Pivot = Centre;
         panel.closeButton = close.GameObject.AddComponent<Button>();
 
-        var row = UiObjects.CreateElement(box.Transform, "Days", Centre, new Vector2(WindowSize.X - 60f, CellSize.Y), new Vector2(0f, -40f));
+        var row = UiObjects.CreateElement(box.Transform, "Days", Centre, new Vector2(WindowSize.X - 60f, CellSize.Y), new Vector2(0f, -30f));
         row.Pivot = Centre;
         row.GameObject.AddComponent<StackLayout>().Spacing = 14f;
         panel.iconParent = row.Transform;
