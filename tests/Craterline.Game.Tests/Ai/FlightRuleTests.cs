@@ -74,6 +74,18 @@ public sealed class FlightRuleTests : IDisposable
         Assert.True(nearest < 0.1f, $"the flight passed {nearest} from the aim");
     }
 
+    [Theory]
+    [InlineData(1f, HitMode.Hit)]
+    [InlineData(-1f, HitMode.Miss)]
+    public void A_muzzle_beside_the_aim_hits_only_when_it_fires_toward_it(float way, HitMode expected)
+    {
+        var physics = Block(new Vector2(0f, -50f), new Vector2(1f, 1f));
+        var close = Level();
+        close.aim = new Vector2(0.5f, 0.3f);
+        close.direction = new Vector2(way, 0f);
+        Assert.Equal(expected, AiFlightSimulator.Simulate(physics, close, out _));
+    }
+
     [Fact]
     public void Under_the_fallbacks_rule_ground_met_near_the_stand_point_is_a_miss()
     {

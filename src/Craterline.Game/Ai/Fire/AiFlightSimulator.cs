@@ -47,10 +47,12 @@ public static class AiFlightSimulator
             }
         }
 
+        // A muzzle already by the aim counts only when it fires toward it; one that fires away must come back.
         float atTip = Vector2.Distance(s.tip, s.aim);
-        if (!touched)
+        bool leaving = atTip < s.hitRadius && Vector2.Dot(v, s.aim - s.tip) <= 0f;
+        if (!touched && !leaving)
             nearest = atTip;
-        if (atTip < s.hitRadius)
+        if (atTip < s.hitRadius && !leaving)
             return AtAim(s, touched, s.tip);
 
         var previous = s.tip;
@@ -69,8 +71,15 @@ public static class AiFlightSimulator
             float enter = float.MaxValue;
             float u = Math.Clamp(Vector2.Dot(s.aim - previous, along), 0f, length);
             float closest = Vector2.Distance(previous + along * u, s.aim);
-            if (closest < s.hitRadius)
+            if (leaving)
+            {
+                leaving = Vector2.Distance(sample, s.aim) < s.hitRadius;
+                closest = float.MaxValue;
+            }
+            else if (closest < s.hitRadius)
+            {
                 enter = MathF.Max(0f, u - MathF.Sqrt(s.hitRadius * s.hitRadius - closest * closest));
+            }
 
             // After the first contact a probe can still change the answer only under the fallback's rule near the bot.
             bool nearSelf = s.absolute && Vector2.Distance(sample, s.standPoint) < SelfRadius + length;
