@@ -157,7 +157,13 @@ public sealed class SoakRun : IDisposable
     private void CheckBaseline(string level)
     {
         // The new-rank pop-up keeps the icons of the last rise until the next: they follow the league, not a leak.
-        var now = SceneCensus.Of(Host.Scene, Root.UnlockedItemsWindow.contentParent);
+        // The damage numbers' pool makes one more view whenever all are in use and keeps it, so a battle with many
+        // numbers at once leaves it bigger; every view must be back in it, though.
+        var numbers = Root.Hud.DamageNumberParent;
+        var shown = numbers.Children.Count(n => n.GameObject.ActiveSelf);
+        if (shown > 0)
+            _problems.Add($"{level}: after the reset {shown} damage numbers are still shown");
+        var now = SceneCensus.Of(Host.Scene, Root.UnlockedItemsWindow.contentParent, numbers);
         Baseline ??= now;
         if (now != Baseline)
             _problems.Add($"{level}: after the reset the scene holds {now}; the first reset left {Baseline}");
