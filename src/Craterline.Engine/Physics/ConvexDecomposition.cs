@@ -96,11 +96,13 @@ internal static class ConvexDecomposition
     {
         foreach (var path in paths)
         {
-            var n = path.Count;
+            // Read as a span: a long ground's points would each cost an interface call.
+            ReadOnlySpan<Vector2> points = path as Vector2[] ?? path.ToArray();
+            var n = points.Length;
             for (var i = 0; i < n; i++)
             {
-                var a = path[i];
-                var b = path[i + 1 == n ? 0 : i + 1];
+                var a = points[i];
+                var b = points[i + 1 == n ? 0 : i + 1];
                 xs?.Add(a.X);
                 // Vertical edges span no slab: the slab walls carry them.
                 if (a.X == b.X)
@@ -136,7 +138,7 @@ internal static class ConvexDecomposition
         private readonly List<float> _xs = new();
         private readonly Sweep _sweep = new();
         private readonly List<Vector2[]> _swept = new();
-        private float _origin, _width;
+        private float _origin, _width, _inverseWidth;
 
         /// <summary>Appends the convex pieces of the paths (each counter-clockwise) to <paramref name="pieces"/>.</summary>
         public void Decompose(IReadOnlyList<IReadOnlyList<Vector2>> paths, List<ShapePiece> pieces)
@@ -221,6 +223,7 @@ internal static class ConvexDecomposition
             if (!(columns >= target / 4f && columns <= target * 4f + 1f))
             {
                 _width = span / target;
+                _inverseWidth = 1f / _width;
                 _origin = min;
                 _columns.Clear();
             }
@@ -231,7 +234,7 @@ internal static class ConvexDecomposition
 
         private int ColumnOf(float x)
         {
-            var c = (int)MathF.Floor((x - _origin) / _width);
+            var c = (int)MathF.Floor((x - _origin) * _inverseWidth);
             // The walls as Wall computes them decide, not the division's rounding.
             while (Wall(c) > x)
                 c--;

@@ -59,11 +59,13 @@ internal sealed class OutlineIndex : QueryGeometry
         var count = 0;
         foreach (var path in paths)
         {
-            var n = path.Count;
+            // Read as a span: a long ground's points would each cost an interface call.
+            ReadOnlySpan<Vector2> points = path as Vector2[] ?? path.ToArray();
+            var n = points.Length;
             for (var i = 0; i < n; i++)
             {
-                var p = path[i];
-                var q = path[i + 1 == n ? 0 : i + 1];
+                var p = points[i];
+                var q = points[i + 1 == n ? 0 : i + 1];
                 min = Vector2.Min(min, p);
                 max = Vector2.Max(max, p);
                 if (p == q)

@@ -165,18 +165,20 @@ public sealed class TerrainMeshBuilder
     {
         int m = _strip.Count;
         int first = Vertices.Count;
+        Grow(m + 1, m);
+        var strip = CollectionsMarshal.AsSpan(_strip);
         float length = 0f;
         for (int k = 0; k <= m; k++)
         {
             int at = k == m ? 0 : k;
-            Vector2 cur = _strip[at];
+            Vector2 cur = strip[at];
             // Trail: the running length, so the first pair already carries the closing segment's length.
             length += _segmentLength[at == 0 ? m - 1 : at - 1];
             float u = settings.EdgesUAxisScale * (settings.Mapping == Terrain2D.UVMappingMethod.XProjection ? cur.X : length);
-            AddPair(at, u, settings);
+            WritePair(first + 2 * k, at, u, settings);
         }
         for (int k = 0; k < m; k++)
-            AddQuad(first + 2 * k);
+            WriteQuad(StripTriangles.Count - 6 * (m - k), first + 2 * k);
     }
 
     /// <summary>Strip for <c>CubeProjection</c>: one band per run of steep or flat segments, U from y or x.</summary>
@@ -202,13 +204,16 @@ public sealed class TerrainMeshBuilder
             _runPoints.Clear();
             run.AppendIndexes(m, _runPoints);
             int first = Vertices.Count;
-            foreach (int at in _runPoints)
+            int quads = Math.Max(_runPoints.Count - 1, 0);
+            Grow(_runPoints.Count, quads);
+            for (int k = 0; k < _runPoints.Count; k++)
             {
+                int at = _runPoints[k];
                 Vector2 cur = _strip[at];
-                AddPair(at, settings.EdgesUAxisScale * (run.vertical ? cur.Y : cur.X), settings);
+                WritePair(first + 2 * k, at, settings.EdgesUAxisScale * (run.vertical ? cur.Y : cur.X), settings);
             }
-            for (int k = 0; k + 1 < _runPoints.Count; k++)
-                AddQuad(first + 2 * k);
+            for (int k = 0; k < quads; k++)
+                WriteQuad(StripTriangles.Count - 6 * (quads - k), first + 2 * k);
         }
     }
 
@@ -220,20 +225,33 @@ public sealed class TerrainMeshBuilder
         return MathF.Abs(d.Y / d.X) > 1f;
     }
 
-    /// <summary>The outer and inner vertex of strip point <paramref name="at"/>, across the outline along its inward normal.</summary>
-    void AddPair(int at, float u, in Settings settings)
+    /// <summary>Makes room at the end for <paramref name="pairs"/> vertex pairs and <paramref name="quads"/> quads, written in place after.</summary>
+    void Grow(int pairs, int quads)
+    {
+        int vertices = Vertices.Count + 2 * pairs;
+        CollectionsMarshal.SetCount(Vertices, vertices);
+        CollectionsMarshal.SetCount(Normals, vertices);
+        CollectionsMarshal.SetCount(Uvs, vertices);
+        CollectionsMarshal.SetCount(StripTriangles, StripTriangles.Count + 6 * quads);
+    }
+
+    /// <summary>The outer and inner vertex of strip point <paramref name="at"/>, across the outline along its inward normal, as vertices <paramref name="index"/> and the next.</summary>
+    void WritePair(int index, int at, float u, in Settings settings)
     {
         int m = _strip.Count;
         Vector2 cur = _strip[at];
         Vector2 n = InwardNormal(_segmentUnit[at == 0 ? m - 1 : at - 1], _segmentUnit[at]);
         Vector2 outer = cur - n * (settings.EdgesWidth * 0.5f + settings.EdgesOffset);
         Vector2 inner = cur + n * (settings.EdgesWidth * 0.5f - settings.EdgesOffset);
-        Vertices.Add(new Vector3(outer, 0f));
-        Normals.Add(new Vector3(-n.X, -n.Y, 0f));
-        Uvs.Add(new Vector2(u, 1f));
-        Vertices.Add(new Vector3(inner, 0f));
-        Normals.Add(FlatNormal);
-        Uvs.Add(new Vector2(u, 0f));
+        var vertices = CollectionsMarshal.AsSpan(Vertices);
+        var normals = CollectionsMarshal.AsSpan(Normals);
+        var uvs = CollectionsMarshal.AsSpan(Uvs);
+        vertices[index] = new Vector3(outer, 0f);
+        normals[index] = new Vector3(-n.X, -n.Y, 0f);
+        uvs[index] = new Vector2(u, 1f);
+        vertices[index + 1] = new Vector3(inner, 0f);
+        normals[index + 1] = FlatNormal;
+        uvs[index + 1] = new Vector2(u, 0f);
     }
 
     /// <summary>
@@ -258,16 +276,17 @@ public sealed class TerrainMeshBuilder
         return Vector2.Zero;
     }
 
-    /// <summary>Triangles (o_k, i_k, o_k+1) and (o_k+1, i_k, i_k+1) between the pairs at <paramref name="pair"/> and the next.</summary>
-    void AddQuad(int pair)
+    /// <summary>Triangles (o_k, i_k, o_k+1) and (o_k+1, i_k, i_k+1) between the pairs at <paramref name="pair"/> and the next, from strip index <paramref name="at"/>.</summary>
+    void WriteQuad(int at, int pair)
     {
+        var triangles = CollectionsMarshal.AsSpan(StripTriangles).Slice(at, 6);
         int o0 = pair, i0 = pair + 1, o1 = pair + 2, i1 = pair + 3;
-        StripTriangles.Add(o0);
-        StripTriangles.Add(i0);
-        StripTriangles.Add(o1);
-        StripTriangles.Add(o1);
-        StripTriangles.Add(i0);
-        StripTriangles.Add(i1);
+        triangles[0] = o0;
+        triangles[1] = i0;
+        triangles[2] = o1;
+        triangles[3] = o1;
+        triangles[4] = i0;
+        triangles[5] = i1;
     }
 
     (Vector2, Vector2) MeasureBounds()
