@@ -27,17 +27,9 @@ public static class Program
         }
 
         StartupClock.Mark("options read");
-        GameContent content;
-        try
-        {
-            content = GameContent.Load();
-            StartupClock.Mark("designer data and sprites loaded");
-        }
-        catch (DesignerDataException e)
-        {
-            return ProblemScreen.Show(e.Message, options.SmokeFrames, screenshot: options.ScreenshotPath);
-        }
-        var data = content.Data;
+        // The designer data and sprites are read and checked on a worker while this thread opens the window: the
+        // two need nothing of each other, and each takes about a tenth of a second. Nothing else runs on the worker.
+        var loading = Task.Run(() => GameContent.Load());
 
         // Started in the data folder once its lock is held; until then it holds what is logged.
         using var logFile = new LogFile(options.DebugLog ? LogLevel.Debug : LogLevel.Warning);
@@ -46,6 +38,21 @@ public static class Program
         var script = options.AutoPlay ? new ScriptedInputBackend() : null;
         DesktopUi.Attach(host, backends, script);
         StartupClock.Mark("host and backends set up");
+        // A window that cannot be opened is reported where it always was, once the first screen is built.
+        host.OpenWindow();
+
+        GameContent content;
+        try
+        {
+            content = loading.GetAwaiter().GetResult();
+            StartupClock.Mark("designer data and sprites loaded");
+        }
+        catch (DesignerDataException e)
+        {
+            return ProblemScreen.Show(e.Message, options.SmokeFrames, screenshot: options.ScreenshotPath);
+        }
+        var data = content.Data;
+
         if (!PlayerDataFolder.TryOpen(options.DataFolder, host.Scene.Log, host.Scene.Clock, out var playerData, out var problem, logFile))
         {
             // Kept in the file too: a player who started the game from a launcher has no console to read.

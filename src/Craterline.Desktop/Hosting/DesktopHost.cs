@@ -29,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private bool _captureThisFrame;
     private bool _captureFailed;
     private bool _firstFrameDrawn;
+    private bool? _windowOpened;
     private volatile bool _quitSignalled;
 
     /// <summary>Builds the scene and its services; the window opens in <see cref="Run"/>.</summary>
@@ -68,12 +69,27 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Raised just before the window closes: unload what <see cref="WindowOpened"/> loaded.</summary>
     public event Action? WindowClosing;
 
-    /// <summary>Opens the window and runs frames until quit (or the smoke run's last frame). Returns the process exit code.</summary>
+    /// <summary>
+    /// Opens the window now instead of in <see cref="Run"/>, so that start-up work can go on while it opens; tried
+    /// once, false when it cannot be opened (<see cref="Run"/> then reports it).
+    /// </summary>
+    public bool OpenWindow()
+    {
+        if (_windowOpened is null)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            _windowOpened = TryOpenWindow();
+            if (_windowOpened == true)
+                StartupClock.Mark("window open");
+        }
+        return _windowOpened == true;
+    }
+
+    /// <summary>Opens the window (unless open already) and runs frames until quit (or the smoke run's last frame). Returns the process exit code.</summary>
     public int Run()
     {
         SynchronizationContext.SetSynchronizationContext(Scene.SynchronizationContext);
         Scene.SynchronizationContext.BindToCurrentThread();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow())
         {
             Scene.Log.Error("the window could not be opened: on Linux an X server with OpenGL 3.3 is needed (DISPLAY is '" +
@@ -83,7 +99,6 @@ public sealed class DesktopHost : IDisposable
         // A signal arrives on another thread: it only marks the quit, which the frame loop then raises.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
-        StartupClock.Mark("window open");
         try
         {
             WindowOpened?.Invoke();
@@ -101,7 +116,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Destroys the scene's objects.</summary>
     public void Dispose() => Scene.Dispose();
 
-    private bool OpenWindow()
+    private bool TryOpenWindow()
     {
         if (!DisplayCheck.HasDisplay())
             return false;

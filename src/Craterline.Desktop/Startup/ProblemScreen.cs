@@ -13,6 +13,7 @@ public static class ProblemScreen
     public const int ExitCode = 2;
 
     private const int Width = 1280, Height = 720, Margin = 32, FontSize = 20, LineGap = 6;
+    private const string Title = "Craterline cannot start";
     private static readonly Color Background = new(40, 24, 28, 255);
     private static readonly Color Ink = new(240, 232, 224, 255);
 
@@ -32,11 +33,19 @@ public static class ProblemScreen
 
     private static void ShowInWindow(string text, int? frames, string? screenshot)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, "Craterline cannot start");
-        if (!Raylib.IsWindowReady())
-            return;
+        // The game's window may be open already (it opens while the content loads): the text is shown in it.
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.SetWindowTitle(Title);
+        }
+        else
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(Width, Height, Title);
+            if (!Raylib.IsWindowReady())
+                return;
+        }
         try
         {
             Raylib.SetTargetFPS(30);
