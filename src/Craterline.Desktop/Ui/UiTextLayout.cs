@@ -93,6 +93,11 @@ internal sealed class UiTextLayout
             _advance[i] = c == '\n' ? 0f : Advance(isBold ? bold : regular, c, size, pxPerUnit) + (size * SpacingPerUnit);
         }
 
+        if (text.ShrinkToFit && !text.Wrap)
+        {
+            Shrink(n, rect.Width);
+        }
+
         // Break into lines.
         var lines = 0;
         var width = rect.Width;
@@ -187,6 +192,30 @@ internal sealed class UiTextLayout
             Caret[end] = new Vector2(gx, top);
             CaretHeight[end] = lineHeight;
             top -= lineHeight;
+        }
+    }
+
+    // Scales every glyph down by one factor so that the longest line fits the width.
+    private void Shrink(int n, float width)
+    {
+        var longest = 0f;
+        var x = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            x = Chars[i] == '\n' ? 0f : x + _advance[i];
+            longest = Math.Max(longest, x);
+        }
+
+        if (longest <= width || !(width > 0f))
+        {
+            return;
+        }
+
+        var factor = width / longest;
+        for (var i = 0; i < n; i++)
+        {
+            Size[i] *= factor;
+            _advance[i] *= factor;
         }
     }
 

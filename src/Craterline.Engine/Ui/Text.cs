@@ -84,6 +84,18 @@ public sealed class Text : Graphic
         }
     } = true;
 
+    /// <summary>When true, a text without wrapping whose longest line is wider than the label is drawn smaller, just
+    /// small enough to fit (a name the player typed in a narrow field).</summary>
+    public bool ShrinkToFit
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    }
+
     /// <summary>Bold for the whole text (a bold tag makes a part bold).</summary>
     public bool Bold
     {

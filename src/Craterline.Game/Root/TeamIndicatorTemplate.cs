@@ -35,6 +35,9 @@ public static class TeamIndicatorTemplate
         name.RectTransform.Pivot = new Vector2(0f, 0.5f);
         name.Alignment = TextAlignment.MiddleLeft;
         name.Bold = true;
+        // A long typed name keeps to one line before the marks.
+        name.Wrap = false;
+        name.ShrinkToFit = true;
         var view = root.AddComponent<TeamIndicatorView>();
         view.nameText = name;
         view.DeadColor = Color.ParseHex("#555B66");

@@ -88,6 +88,8 @@ public static class BattleHudBuilder
         var name = UiObjects.CreateText(root.Transform, "Name", Centre, new Vector2(260f, 40f), new Vector2(0f, 18f), "", 30f, HudArt.Text);
         name.Alignment = TextAlignment.MiddleCenter;
         name.Bold = true;
+        name.Wrap = false;
+        name.ShrinkToFit = true;
         name.RectTransform.Pivot = Centre;
         var bar = sprites.Get("ui_bar");
         var back = UiObjects.CreateImage(root.Transform, "HP Back", Centre, new Vector2(150f, 18f), new Vector2(0f, -16f), HudArt.HpBack, bar);
@@ -137,6 +139,8 @@ public static class BattleHudBuilder
         text.RectTransform.Pivot = Centre;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Bold = true;
+        text.Wrap = false;
+        text.ShrinkToFit = true;
         var label = element.GameObject.AddComponent<UiPlayerTurnLabel>();
         label.canvasGroup = group;
         label.turnText = text;

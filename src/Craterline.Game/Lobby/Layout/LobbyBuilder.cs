@@ -38,7 +38,7 @@ public static class LobbyBuilder
         var back = UiObjects.CreateStretched(lobby.Transform, "Back").GameObject.AddComponent<Image>();
         back.Color = LobbyArt.Back;
         BuildBackdrop(lobby.Transform, sprites);
-        BuildTitle(lobby.Transform);
+        BuildTitle(lobby.Transform, sprites);
 
         var name = BuildNamePanel(lobby.Transform, sprites);
         var coins = BuildCoinCounter(canvas.Transform, sprites);
@@ -107,10 +107,11 @@ public static class LobbyBuilder
     /// <summary>Size of the strip with the game's name: it leaves a gap to the chest bar on its left.</summary>
     public static readonly Vector2 TitleSize = new(1040f, 250f);
 
-    // The game's name on a strip like the battle's turn label.
-    private static void BuildTitle(Transform parent)
+    // The game's name on a strip like the battle's turn label, its corners rounded as the windows' are, so none
+    // shows past a window's rounded corner when a window opens over it.
+    private static void BuildTitle(Transform parent, SpriteLibrary sprites)
     {
-        var strip = UiObjects.CreateImage(parent, "Title", Centre, TitleSize, new Vector2(0f, 170f), HudArt.PanelBack, null);
+        var strip = UiObjects.CreateImage(parent, "Title", Centre, TitleSize, new Vector2(0f, 170f), HudArt.PanelBack, sprites.Get("ui_slot"));
         strip.RectTransform.Pivot = Centre;
         strip.RaycastTarget = false;
         _ = Label(strip.Transform, "Name", Centre, new Vector2(TitleSize.X - 40f, 160f), new Vector2(0f, 28f), "CRATERLINE", 140f, LobbyArt.Title, Centre, TextAlignment.MiddleCenter, bold: true);
@@ -131,6 +132,8 @@ public static class LobbyBuilder
         field.RectTransform.Pivot = TopLeft;
         var text = Label(field.Transform, "Text", Centre, new Vector2(inner - 60f, 70f), Vector2.Zero, "", 40f, HudArt.Text, Centre, TextAlignment.MiddleLeft, bold: true);
         text.Wrap = false;
+        // The widest names (sixteen W) are drawn smaller rather than past the field.
+        text.ShrinkToFit = true;
         var input = field.GameObject.AddComponent<TextInput>();
         input.TextComponent = text;
         input.MaxLength = NameMaxLength;

@@ -119,7 +119,8 @@ public static class SkinShopBuilder
         view.nameText = Label(root.Transform, "Name", top, new Vector2(CardSize.X - 10f, 28f), new Vector2(0f, -108f), "", 20f, HudArt.Text);
         view.nameText.Bold = true;
         view.UnpurchasedFade = Group(root.Transform, "Unowned", Centre, CardSize, Vector2.Zero);
-        Cover(view.UnpurchasedFade.Transform, "Fade", top, new Vector2(CardSize.X, 100f), new Vector2(0f, -54f), HudArt.SlotFade, slot);
+        // Over the icon only: the name below it stays clear.
+        Cover(view.UnpurchasedFade.Transform, "Fade", top, new Vector2(CardSize.X, 92f), new Vector2(0f, -48f), HudArt.SlotFade, slot);
         var buy = UiObjects.CreateImage(root.Transform, "Buy", bottom, new Vector2(BuyWidth, 48f), new Vector2(0f, 34f), HudArt.EndTurn, pill);
         buy.RectTransform.Pivot = Centre;
         view.PurchaseButton = buy.GameObject.AddComponent<Button>();

@@ -58,6 +58,7 @@ public static class FinishScreenBuilder
         label.Alignment = TextAlignment.MiddleCenter;
         label.Bold = true;
         label.Wrap = false;
+        label.ShrinkToFit = true;
         var hint = UiObjects.CreateText(strip.Transform, "Hint", Centre, new Vector2(1200f, 50f), new Vector2(0f, -95f), "TAP TO SEE THE RESULT", 34f, LobbyHint);
         hint.RectTransform.Pivot = Centre;
         hint.Alignment = TextAlignment.MiddleCenter;
