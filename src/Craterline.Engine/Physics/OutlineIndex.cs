@@ -226,22 +226,20 @@ internal sealed class OutlineIndex : QueryGeometry
             {
                 for (var cy = y0; cy <= y1; cy++)
                 {
-                    for (var cx = x0; cx <= x1; cx++)
+                    // The edges of a row's cells x0..x1 lie side by side in the cell lists: one run, cell by cell.
+                    var row = cy * _columns;
+                    for (var k = _cellStart[row + x0]; k < _cellStart[row + x1 + 1]; k++)
                     {
-                        var c = cy * _columns + cx;
-                        for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+                        var e = _cellEdges[k];
+                        if (_edgeStamp[e] == stamp)
+                            continue;
+                        _edgeStamp[e] = stamp;
+                        if (r > 0f && OutsideBand(_a[e], _b[e], o, d, band))
+                            continue;
+                        if (SegmentMath.SweepEdge(_a[e], _b[e], _normal[e], _inverseLengthSquared[e], o, d, r, maxT, ref best, out var point, out var normal))
                         {
-                            var e = _cellEdges[k];
-                            if (_edgeStamp[e] == stamp)
-                                continue;
-                            _edgeStamp[e] = stamp;
-                            if (r > 0f && OutsideBand(_a[e], _b[e], o, d, band))
-                                continue;
-                            if (SegmentMath.SweepEdge(_a[e], _b[e], _normal[e], _inverseLengthSquared[e], o, d, r, maxT, ref best, out var point, out var normal))
-                            {
-                                bestPoint = point;
-                                bestNormal = normal;
-                            }
+                            bestPoint = point;
+                            bestNormal = normal;
                         }
                     }
                 }
@@ -300,25 +298,23 @@ internal sealed class OutlineIndex : QueryGeometry
             return;
         for (var cy = y0; cy <= y1; cy++)
         {
-            for (var cx = x0; cx <= x1; cx++)
+            // One run over the row's cells, as in the sweep.
+            var row = cy * _columns;
+            for (var k = _cellStart[row + x0]; k < _cellStart[row + x1 + 1]; k++)
             {
-                var c = cy * _columns + cx;
-                for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+                var e = _cellEdges[k];
+                if (_edgeStamp[e] == stamp)
+                    continue;
+                _edgeStamp[e] = stamp;
+                var a = _a[e];
+                var ab = _b[e] - a;
+                var q = a + ab * Math.Clamp(Vector2.Dot(p - a, ab) * _inverseLengthSquared[e], 0f, 1f);
+                var ds = Vector2.DistanceSquared(p, q);
+                if (ds < bestSquared)
                 {
-                    var e = _cellEdges[k];
-                    if (_edgeStamp[e] == stamp)
-                        continue;
-                    _edgeStamp[e] = stamp;
-                    var a = _a[e];
-                    var ab = _b[e] - a;
-                    var q = a + ab * Math.Clamp(Vector2.Dot(p - a, ab) * _inverseLengthSquared[e], 0f, 1f);
-                    var ds = Vector2.DistanceSquared(p, q);
-                    if (ds < bestSquared)
-                    {
-                        bestSquared = ds;
-                        best = q;
-                        bestEdge = e;
-                    }
+                    bestSquared = ds;
+                    best = q;
+                    bestEdge = e;
                 }
             }
         }
