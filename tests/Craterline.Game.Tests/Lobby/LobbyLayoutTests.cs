@@ -76,6 +76,25 @@ public class LobbyLayoutTests
         ScreenLayout.AssertOnScreenApart(shown, width, height);
     }
 
+    [Theory]
+    [InlineData(1024f, 768f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    public void The_daily_window_stands_over_the_whole_title_strip(float width, float height)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 2 });
+        host.Input.ResizeScreen(new Vector2(width, height));
+        var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstScreen = false });
+        root.Loader.LoadLobbyForce();
+        var daily = root.DailyPanel;
+        host.RunUntil(() => root.Loader.State == LoaderState.Lobby && daily.mainCg.Alpha == 1f && daily.scaleGroup.LocalScale.X == 1f, 5);
+
+        var window = Rect(daily.scaleGroup);
+        var title = Rect(root.Menu.MainMenuView.Transform.Find("Title")!);
+        // Under the dim, a strip's edge showing past the window's top reads as part of the window.
+        Assert.True(window.Max.Y > title.Max.Y && window.Y < title.Y && window.X < title.X && window.Max.X > title.Max.X, $"the window {window} leaves part of the title {title} outside it");
+    }
+
     // The bar with the division discs that hang below its lower edge.
     private static UiRect Union(params UiRect[] rects)
     {
