@@ -44,6 +44,8 @@ public class ShotAgreementTests
         return data;
     }
 
+    private const float TankHalfLength = 0.8f;
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_planned_shot_fired_for_real_passes_its_target_within_the_hit_radius(ProjectileLauncherType launcher, Field field, Sweep sweep)
@@ -58,36 +60,17 @@ public class ShotAgreementTests
 
         var searched = sweep == Sweep.Formula
             ? rig.Run(() => rig.Strike.FireStrainghtN(bot, cannon, aim, 0f, false, CancellationToken.None)).Result
-            : FirstHitOfTheSweep(rig, bot, cannon, aim);
+            : rig.Run(() => rig.Strike.FireWithParabola(bot, cannon, aim, false, CancellationToken.None)).Result;
         Assert.True(searched.sucess, "the search found no shot");
+        Assert.Equal(HitMode.Hit, searched.hitMode);
         var holder = bot.FireInfoHolder!;
         var shot = ShotLauncherFit.Fit(searched.With(launcher, searched.force), ShotLauncherFit.SearchMass(bot.BattleLauncherInventory, false),
             bot.BattleLauncherInventory, holder.MinFireForce, holder.MaxFireForce);
 
         float nearest = rig.FireAndMeasure(bot, cannon, shot, aim);
 
-        Assert.True(nearest < rig.Preference.fireAiData.hitRaidusCheck,
+        // Within the tank's half length: the truest flight of the hit window, not one at the edge of the hit radius.
+        Assert.True(nearest < TankHalfLength,
             $"{shot} came only {nearest:0.###} near the target ({sweep}, {field})");
-    }
-
-    // The sweep's levels and angles in its order, through its own simulated flight, up to the first flight of
-    // class Hit. A Ground flight passes the target through the ground, which only a digging projectile could.
-    private static AiFireInfo FirstHitOfTheSweep(ShotRig rig, VehicleBlackBox bot, Vector2 cannon, Vector2 aim)
-    {
-        var data = rig.Preference.fireAiData;
-        var holder = bot.FireInfoHolder!;
-        var physics = Craterline.Engine.Physics.PhysicsWorld.Of(rig.Scene);
-        for (int j = 0; j < data.forceIterationCount; j++)
-        {
-            float force = holder.MaxFireForce + (holder.MinFireForce - holder.MaxFireForce) * (j / (float)data.forceIterationCount);
-            for (int i = 0; i < ParabolaAngles.Count(data.angleIterationsCount); i++)
-            {
-                float theta = ParabolaAngles.Angle(cannon, aim, data.angleIterationsCount, i);
-                var tip = cannon + ShotBallistics.Rotate(bot.vehicleSetup.barrelOffset, theta);
-                if (rig.Strike.CheckPath(bot, physics, tip, theta, force, 1f, aim, cannon, out _) == HitMode.Hit)
-                    return new AiFireInfo(theta, force, ProjectileLauncherType.RocketLauncher, HitMode.Hit);
-            }
-        }
-        return default;
     }
 }
