@@ -135,7 +135,8 @@ public static class BattleHudBuilder
         var back = UiObjects.CreateImage(element.Transform, "Back", Centre, TurnLabelSize, Vector2.Zero, HudArt.PanelBack, null);
         back.RectTransform.Pivot = Centre;
         back.RaycastTarget = false;
-        var text = UiObjects.CreateText(element.Transform, "Text", Centre, TurnLabelSize, Vector2.Zero, "", 56f, HudArt.Text);
+        // Inset from the strip's ends, so a long name shrunk to fit keeps a margin.
+        var text = UiObjects.CreateText(element.Transform, "Text", Centre, TurnLabelSize - new Vector2(40f, 0f), Vector2.Zero, "", 56f, HudArt.Text);
         text.RectTransform.Pivot = Centre;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Bold = true;
