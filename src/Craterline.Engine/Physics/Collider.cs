@@ -15,6 +15,7 @@ public abstract class Collider : Component
     private readonly List<Fixture> _fixtures = new();
     private readonly List<PieceKey?> _keys = new();
     private readonly List<PieceSlot?> _slots = new();
+    private readonly List<nkast.Aether.Physics2D.Dynamics.Body> _chunks = new();
     private readonly List<ShapePiece> _pieces = new();
     private readonly Dictionary<PieceKey, int> _byKey = new();
     private readonly List<bool> _keep = new();
@@ -28,6 +29,9 @@ public abstract class Collider : Component
 
     // How near the line through its neighbours a corner of a convex piece may lie before it is dropped (metres).
     private const double StraightCornerDistance = 1e-4;
+
+    // Most fixtures on one engine body of static geometry.
+    private const int ChunkFixtures = 64;
 
     private protected Collider()
     {
@@ -153,20 +157,21 @@ public abstract class Collider : Component
         var changes = _pieces.Count - kept + (_fixtures.Count - kept);
         if (kept > 0 && (!OwnsBody || changes <= Math.Max(32, _pieces.Count / 4)))
         {
-            RemoveUnkept(body);
+            RemoveUnkept();
             foreach (var piece in _pieces)
                 if (!piece.Kept)
-                    Add(body.Body.CreateFixture(CreateShape(piece, filter.Density)), piece, filter);
+                    Add((OwnsBody ? ChunkWithRoom(body) : body.Body).CreateFixture(CreateShape(piece, filter.Density)), piece, filter);
         }
         else if (OwnsBody)
         {
-            var engine = new nkast.Aether.Physics2D.Dynamics.Body();
+            // The chunks go whole, far cheaper than removing their fixtures one by one, and new ones are filled.
+            DropChunks();
             _fixtures.Clear();
             _keys.Clear();
             _slots.Clear();
             foreach (var piece in _pieces)
-                Add(engine.CreateFixture(CreateShape(piece, filter.Density)), piece, filter);
-            World.ReplaceEngineBody(body, engine);
+                Add(ChunkWithRoom(body).CreateFixture(CreateShape(piece, filter.Density)), piece, filter);
+            World.PairNewFixtures();
         }
         else
         {
@@ -182,19 +187,42 @@ public abstract class Collider : Component
 
     internal void DestroyFixtures()
     {
-        var body = Body!;
         foreach (var fixture in _fixtures)
-            body.Body.Remove(fixture);
+            fixture.Body.Remove(fixture);
         ForgetFixtures();
     }
 
-    // The engine body goes as a whole (static geometry with its own body): just drop the references.
+    // Static geometry with a body of its own: its chunks leave the world whole, the fixtures with them.
     internal void ForgetFixtures()
     {
+        DropChunks();
         _fixtures.Clear();
         _keys.Clear();
         _slots.Clear();
         Geometry = null;
+    }
+
+    // The engine bodies holding the fixtures of static geometry with a body of its own (none otherwise).
+    internal IReadOnlyList<nkast.Aether.Physics2D.Dynamics.Body> Chunks => _chunks;
+
+    // Static geometry keeps its fixtures on chunks of at most ChunkFixtures (all at the body's pose): the
+    // engine walks a body's whole fixture list, twice, for every fixture it removes, so a dig on a long
+    // ground pays for one chunk's fixtures per piece it replaces, not for the whole ground's.
+    private nkast.Aether.Physics2D.Dynamics.Body ChunkWithRoom(PhysicsBody body)
+    {
+        foreach (var chunk in _chunks)
+            if (chunk.FixtureList.Count < ChunkFixtures)
+                return chunk;
+        var added = World.AddChunk(body);
+        _chunks.Add(added);
+        return added;
+    }
+
+    private void DropChunks()
+    {
+        foreach (var chunk in _chunks)
+            World.RemoveChunk(chunk);
+        _chunks.Clear();
     }
 
     // Marks the new pieces equal to a live fixture's piece; returns how many. A piece the decomposition kept
@@ -239,14 +267,14 @@ public abstract class Collider : Component
         return kept;
     }
 
-    private void RemoveUnkept(PhysicsBody body)
+    private void RemoveUnkept()
     {
         var write = 0;
         for (var i = 0; i < _fixtures.Count; i++)
         {
             if (!_keep[i])
             {
-                body.Body.Remove(_fixtures[i]);
+                _fixtures[i].Body.Remove(_fixtures[i]);
                 continue;
             }
             _fixtures[write] = _fixtures[i];

@@ -40,24 +40,26 @@ public sealed partial class PhysicsWorld
     // step), and every proxy removed is looked up in that buffer one by one. A ground dug several times
     // in one frame would pay for all its earlier rebuilds again at each removal; pairing the new pieces
     // at once keeps the buffer short, so the tenth rebuild of a frame costs what the first does.
-    private void PairNewFixtures()
+    internal void PairNewFixtures()
     {
         if (!_world.IsLocked)
             _world.ContactManager.BroadPhase.UpdatePairs(_world.ContactManager.OnBroadphaseCollision);
     }
 
-    // Swaps in a freshly filled engine body for static geometry (same pose, same handle).
-    internal void ReplaceEngineBody(PhysicsBody handle, Body engine)
+    // A further static engine body at the pose of static geometry's own body, holding a chunk of its fixtures.
+    internal Body AddChunk(PhysicsBody handle)
     {
-        var old = handle.Body;
-        WakeTouching(handle);
-        _world.Remove(old);
-        engine.Tag = handle;
-        _world.Add(engine);
-        engine.SetTransform(old.Position, old.Rotation);
-        handle.Body = engine;
-        handle.ReadPose();
-        PairNewFixtures();
+        var main = handle.Body;
+        var chunk = _world.CreateBody(main.Position, main.Rotation, BodyType.Static);
+        chunk.Tag = handle;
+        return chunk;
+    }
+
+    // A chunk leaves the world with its fixtures; what touched it looks again at the next step.
+    internal void RemoveChunk(Body chunk)
+    {
+        WakeTouching(chunk, null);
+        _world.Remove(chunk);
     }
 
     // A rigid body appeared or went away: every collider re-picks its body.
@@ -124,10 +126,22 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    // Wakes the movable bodies touching the body (or only this collider of it).
+    // Wakes the movable bodies touching the body (or only this collider of it), its colliders' chunks included.
     private static void WakeTouching(PhysicsBody body, Collider? only = null)
     {
-        for (var edge = body.Body.ContactList; edge is not null; edge = edge.Next)
+        WakeTouching(body.Body, only);
+        foreach (var collider in body.Colliders)
+        {
+            if (only is not null && collider != only)
+                continue;
+            foreach (var chunk in collider.Chunks)
+                WakeTouching(chunk, only);
+        }
+    }
+
+    private static void WakeTouching(Body engine, Collider? only)
+    {
+        for (var edge = engine.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;
             if (only is not null && contact.FixtureA.Tag != only && contact.FixtureB.Tag != only)

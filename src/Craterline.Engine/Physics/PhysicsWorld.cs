@@ -189,6 +189,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     internal void MoveBody(PhysicsBody body, Vector2 position, float rotation)
     {
         body.Body.SetTransform(new AVector2(position.X, position.Y), rotation * (MathF.PI / 180f));
+        // Static geometry's fixtures sit on chunks that keep the body's pose.
+        foreach (var collider in body.Colliders)
+            foreach (var chunk in collider.Chunks)
+                chunk.SetTransform(body.Body.Position, body.Body.Rotation);
         if (body.IsDynamic)
             body.Body.Awake = true;
         var transform = body.Owner.Transform;

@@ -38,6 +38,35 @@ public class ColliderRebuildTests
         physics.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_long_static_ground_keeps_its_fixtures_on_small_chunks_that_move_with_it_and_leave_with_it()
+    {
+        using var physics = new PhysicsScene();
+        int bodiesBefore = physics.World.EngineWorld.BodyList.Count;
+        var ground = physics.Ground(TestOutlines.Ground(600, 300f, 9));
+        var collider = ground.GetComponent<PolygonCollider>()!;
+
+        Assert.True(collider.Chunks.Count > 1);
+        Assert.All(collider.Chunks, chunk => Assert.InRange(chunk.FixtureList.Count, 1, 64));
+        Assert.Equal(collider.FixtureCount, collider.Chunks.Sum(chunk => chunk.FixtureList.Count));
+        Assert.Equal(collider.Fixtures.ToHashSet(), collider.Chunks.SelectMany(chunk => chunk.FixtureList).ToHashSet());
+
+        ground.Transform.Position = new Vector3(3f, -2f, 0f);
+        ground.Transform.Rotation = 10f;
+        physics.Host.Step();
+        var main = collider.Body!.Body;
+        Assert.All(collider.Chunks, chunk =>
+        {
+            Assert.Equal(main.Position, chunk.Position);
+            Assert.Equal(main.Rotation, chunk.Rotation);
+        });
+
+        collider.Enabled = false;
+        Assert.Equal(bodiesBefore, physics.World.EngineWorld.BodyList.Count);
+        Assert.Empty(collider.Chunks);
+        physics.AssertNoErrors();
+    }
+
     // Every fixture's polygon, in an order that does not depend on the fixtures' order.
     private static List<string> Shapes(Collider collider) =>
         collider.Fixtures
