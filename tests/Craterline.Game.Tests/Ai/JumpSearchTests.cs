@@ -110,7 +110,7 @@ public sealed class JumpSearchTests
     public void A_jump_toward_a_ledge_is_found_with_the_preview_sampled_in_fractions_of_a_second(float sampleTime, bool found)
     {
         // A ledge 3 higher just right of the bot; with samples 5 s apart (the step read as seconds) nothing lands.
-        var (rig, jumps, bot) = Build(WeaponsScene.Rect(1, -6, 30, 3), t => t.searchGroundAiData.jumpPreviewStep = sampleTime, botX: -2f);
+        var (rig, jumps, bot) = Build(WeaponsScene.Rect(0, -6, 30, 3), t => t.searchGroundAiData.jumpPreviewStep = sampleTime, botX: -2f);
         using var _ = rig;
         var p = bot.botVehicle.transform.Position;
 
@@ -143,8 +143,10 @@ public sealed class JumpSearchTests
     [Fact]
     public void A_found_jump_fired_for_real_throws_the_bot_onto_higher_ground()
     {
-        var (rig, jumps, bot) = Build(WeaponsScene.Rect(1, -6, 30, 3), botX: -2f);
+        var (rig, jumps, bot) = Build(WeaponsScene.Rect(0, -6, 30, 3), botX: -2f);
         using var _ = rig;
+        // Searched from where the tank stands once it has settled on the slab, as a planning would.
+        rig.Rig.World.Host.Step(30);
         var start = bot.botVehicle.transform.Position;
         var jump = jumps.CheckDirectionsJumpHeigh(bot, new Vector2(start.X, start.Y), Vector2.UnitY);
         Assert.True(jump.sucess);
@@ -159,7 +161,7 @@ public sealed class JumpSearchTests
     // A ledge beside the bot: the jump comes down where its preview said. A ledge across a gap: a preview that
     // meets only the ledge's corner is no landing (the tank would slide off into the gap), so the jump found, if
     // any, lands on top.
-    [InlineData(1f, 3f)]
+    [InlineData(0f, 3f)]
     [InlineData(8f, 2f)]
     public void A_jump_fired_for_real_comes_down_where_its_preview_lands(float ledgeFrom, float ledgeTop)
     {
@@ -170,7 +172,7 @@ public sealed class JumpSearchTests
         var jump = jumps.CheckDirectionsJumpHeigh(bot, new Vector2(start.X, start.Y), Vector2.UnitY, out var landing);
         if (!jump.sucess)
         {
-            Assert.True(ledgeFrom > 1f, "no jump onto the ledge beside the bot");
+            Assert.True(ledgeFrom > 0f, "no jump onto the ledge beside the bot");
             return;
         }
 

@@ -150,7 +150,7 @@ public class JumpGroundSercher : IJumpGroundSercher
             if (!landed || !(contact.Normal.Y > MinLandingNormalY) || !(at.Y > bestY))
                 continue;
             casts += FootingCasts;
-            if (!HasFooting(physics, body))
+            if (!HasFooting(physics, body) || !LandsWithEitherPush(physics, blackBox, startPosition, impulse, ref casts))
                 continue;
             bestY = at.Y;
             landing = at;
@@ -282,7 +282,58 @@ public class JumpGroundSercher : IJumpGroundSercher
         Charge(casts + FootingCasts);
         if (!landed || !(contact.Normal.Y > MinLandingNormalY) || AiCastFilter.BelongsTo(contact, ground!.transform) || !HasFooting(physics, body))
             return false;
+        int spreadCasts = 0;
+        bool spreadLands = LandsWithEitherPush(physics, blackBox, start, jump, ref spreadCasts);
+        Charge(spreadCasts);
+        if (!spreadLands)
+            return false;
         landing = contact.Point;
+        return true;
+    }
+
+    /// <summary>
+    /// How much weaker or stronger than previewed a jump's push may come out in play (a share): the blast's place
+    /// and the tank's tilt on its path point vary it. A jump counts only when both ends of that spread are safe too.
+    /// </summary>
+    public const float PushSpread = 0.25f;
+
+    /// <summary>How far below a touch the ground the tank falls to is looked for (world units).</summary>
+    public const float FallProbe = 30f;
+
+    /// <summary>
+    /// Whether the tank, thrown from <paramref name="start"/> by <paramref name="impulse"/> made weaker and stronger by
+    /// <see cref="PushSpread"/>, comes down both times on ground clear of the water: where it touches, or where it
+    /// falls to from there (a short jump bumps a ledge's wall and drops back). A jump that is safe only for the exact
+    /// push drops the tank into a gap or the water when the blast comes out a little off.
+    /// </summary>
+    public bool LandsWithEitherPush(PhysicsWorld physics, VehicleBlackBox blackBox, Vector2 start, Vector2 impulse, ref int casts)
+    {
+        int groundOnly = 1 << globalSettings.groundLayer;
+        for (int end = -1; end <= 1; end += 2)
+        {
+            var push = impulse * (1f + (end * PushSpread));
+            bool landed = JumpFlightPreview.FirstContact(physics, start, push, blackBox.botVehicle.Mass, blackBox.botAiData.searchGroundAiData.jumpPreviewStep,
+                BodyProbeRadius, groundOnly, start, skipNearStart: true, null, out _, out var body, out int previewCasts);
+            casts += previewCasts + FootingCasts;
+            if (!landed || !FallsSafely(physics, blackBox, body))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the tank at <paramref name="body"/> has somewhere to come down: ground facing up under its middle and
+    /// both its ends, none of it in the water's extreme reach.
+    /// </summary>
+    public bool FallsSafely(PhysicsWorld physics, VehicleBlackBox blackBox, Vector2 body)
+    {
+        for (int side = -1; side <= 1; side++)
+        {
+            // From a little above the body: beside a ledge's wall an end of the tank can reach over its top.
+            var below = physics.RayCast(new Vector2(body.X + (side * FootingHalfWidth), body.Y + FootingStep), -Vector2.UnitY, FallProbe, globalSettings.groundMask);
+            if (!below.IsHit || !(below.Normal.Y > MinLandingNormalY) || waterDetector.CheckExtremeWater(below.Point, blackBox))
+                return false;
+        }
         return true;
     }
 
