@@ -5,6 +5,10 @@ using Craterline.Engine.Services;
 using Craterline.Game.Root;
 using Craterline.Engine.Ui;
 using Craterline.Game.Tests.Battle;
+using Craterline.Game.Data;
+using Craterline.Game.Lobby;
+using Craterline.Game.Lobby.Rewards;
+using Craterline.Game.Battle.Loading;
 using static Craterline.Game.Tests.Support.ScreenLayout;
 
 namespace Craterline.Game.Tests.Lobby.Rewards;
@@ -65,5 +69,35 @@ public sealed class ChestPopUpTests
         var box = Rect(window);
         Assert.True(box.X >= 0f && box.Y >= 0f && box.Max.X <= width && box.Max.Y <= height, $"the window {box} leaves the screen");
         Assert.All(shown, r => Assert.True(r.X >= box.X && r.Y >= box.Y && r.Max.X <= box.Max.X && r.Max.Y <= box.Max.Y, $"{r} is outside the window {box}"));
+    }
+
+    [Theory]
+    [InlineData(1, 1024f, 768f)]
+    [InlineData(6, 1280f, 720f)]
+    [InlineData(7, 1920f, 1080f)]
+    [InlineData(LeagueRules.MostChestItems, 1024f, 768f)]
+    [InlineData(LeagueRules.MostChestItems, 1920f, 1080f)]
+    public void Every_reward_a_chest_may_give_shows_whole_inside_the_window_between_the_title_and_continue(int count, float width, float height)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 3 });
+        host.Input.ResizeScreen(new Vector2(width, height));
+        var root = GameRoot.Start(host.Scene, SoakRun.Data.Value, SoakRun.Sprites.Value, new GameRootOptions { OpenFirstScreen = false });
+        root.QuietLobby();
+        root.Loader.LoadLobbyForce();
+        host.RunUntil(() => root.Loader.State == LoaderState.Lobby);
+        root.ChestPresenter.OnRewardChestClaim([.. Enumerable.Range(1, count).Select(i => (IRewardItem)new CurrencyRewardItem(CurrencyType.Coins, "coin", i))]);
+        var popUp = Assert.Single(root.ChestPresenter.OpenPopUps);
+        popUp.openButton.OnClick.Invoke();
+        host.RunUntil(() => popUp.continueButton.GameObject.ActiveSelf, 30);
+
+        var box = Rect(popUp.Transform.Find("Window")!);
+        var shown = new List<(string, UiRect)> { ("title", Rect(popUp.rewardPanel.Transform.Find("Title")!)), ("CONTINUE", Rect(popUp.continueButton)) };
+        shown.AddRange(popUp.Cells.Select((c, i) => ($"reward {i + 1}", Rect(c))));
+        AssertOnScreenApart(shown, width, height);
+        Assert.All(shown, s => Assert.True(s.Item2.X >= box.X && s.Item2.Y >= box.Y && s.Item2.Max.X <= box.Max.X && s.Item2.Max.Y <= box.Max.Y, $"{s.Item1} {s.Item2} is outside the window {box}"));
+        // Up to six stand in one row at full size.
+        var grid = popUp.rewardContainer.GameObject.GetComponent<FitGridLayout>()!;
+        if (count <= 6)
+            Assert.Equal((count, 1f), (grid.Columns, grid.Scale));
     }
 }

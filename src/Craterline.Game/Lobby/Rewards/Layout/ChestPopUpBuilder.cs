@@ -14,8 +14,11 @@ public static class ChestPopUpBuilder
     /// <summary>Size of one reward cell.</summary>
     public static readonly Vector2 CellSize = new(200f, 240f);
 
-    /// <summary>Size of the window: it holds the chest stage and a row of six reward cells.</summary>
+    /// <summary>Size of the window: it holds the chest stage and the rewards.</summary>
     public static readonly Vector2 WindowSize = new(1500f, 780f);
+
+    /// <summary>Room of the rewards between the title and CONTINUE: six cells in a row at full size.</summary>
+    public static readonly Vector2 RewardArea = new(WindowSize.X - 60f, 380f);
 
     private static readonly RewardCellLook CellLook = new(CellSize, 130f, 84f, 62f, 26f, new Vector2(120f, 44f), 22f, 30f);
 
@@ -44,10 +47,16 @@ public static class ChestPopUpBuilder
         var rewardPanel = UiObjects.CreateStretched(root.Transform, "Reward Panel");
         popUp.rewardPanel = rewardPanel.GameObject.AddComponent<CanvasGroup>();
         Label(rewardPanel.Transform, "Title", Centre, new Vector2(900f, 90f), new Vector2(0f, 260f), "YOUR REWARDS", 64f, HudArt.Selected).Bold = true;
-        var row = UiObjects.CreateElement(rewardPanel.Transform, "Rewards", Centre, new Vector2(WindowSize.X - 60f, CellSize.Y), new Vector2(0f, 20f));
-        row.Pivot = Centre;
-        row.GameObject.AddComponent<StackLayout>().Spacing = 28f;
-        popUp.rewardContainer = row.Transform;
+        // As many rewards as a chest table may give fit between the title and CONTINUE: one row of up to six at
+        // full size, more in rows and smaller.
+        var area = UiObjects.CreateElement(rewardPanel.Transform, "Reward Area", Centre, RewardArea, new Vector2(0f, 15f));
+        area.Pivot = Centre;
+        var grid = UiObjects.CreateElement(area.Transform, "Rewards", Centre, CellSize, Vector2.Zero);
+        grid.Pivot = Centre;
+        var fit = grid.GameObject.AddComponent<FitGridLayout>();
+        fit.CellSize = CellSize;
+        fit.Spacing = new Vector2(28f, 28f);
+        popUp.rewardContainer = grid.Transform;
         popUp.continueButton = Pill(rewardPanel.Transform, "Continue", "CONTINUE", new Vector2(0f, -260f), Color.ParseHex("#3FAE5A"), sprites);
         return popUp;
     }
