@@ -248,7 +248,7 @@ public sealed class UiRenderer : IFrameRenderer
         for (var i = 0; i < layout.Count; i++)
         {
             var c = layout.Chars[i];
-            if (c is ' ' or '\n' or '\t')
+            if (c is ' ' or '\n' or '\t' || UiTextLayout.IsPairTail(layout.Chars.AsSpan(0, layout.Count), i))
             {
                 continue;
             }
@@ -262,7 +262,7 @@ public sealed class UiRenderer : IFrameRenderer
 
             var px = layout.Size[i] * pxPerUnit;
             var font = (layout.Bold[i] ? _bold : _regular).Get(px);
-            Raylib.DrawTextCodepoint(font, c, map.Map(layout.TopLeft[i]), px, color.ToRaylib());
+            Raylib.DrawTextCodepoint(font, UiTextLayout.CodepointAt(layout.Chars.AsSpan(0, layout.Count), i), map.Map(layout.TopLeft[i]), px, color.ToRaylib());
         }
 
         var caret = text.CaretIndex;

@@ -90,7 +90,8 @@ internal sealed class UiTextLayout
             Bold[i] = isBold;
             HasTag[i] = style.HasColor;
             TagColor[i] = style.Color;
-            _advance[i] = c == '\n' ? 0f : Advance(isBold ? bold : regular, c, size, pxPerUnit) + (size * SpacingPerUnit);
+            // A character beyond the basic plane (an emoji) is one glyph: its pair's second half takes no room.
+            _advance[i] = c == '\n' || IsPairTail(visible, i) ? 0f : Advance(isBold ? bold : regular, CodepointAt(visible, i), size, pxPerUnit) + (size * SpacingPerUnit);
         }
 
         if (text.ShrinkToFit && !text.Wrap)
@@ -261,11 +262,18 @@ internal sealed class UiTextLayout
         _ => (1f, 1f),
     };
 
+    /// <summary>True when the character at <paramref name="i"/> is the second half of a surrogate pair (drawn with the first).</summary>
+    public static bool IsPairTail(ReadOnlySpan<char> text, int i) => i > 0 && char.IsLowSurrogate(text[i]) && char.IsHighSurrogate(text[i - 1]);
+
+    /// <summary>The code point starting at <paramref name="i"/>: a whole surrogate pair, else the character itself.</summary>
+    public static int CodepointAt(ReadOnlySpan<char> text, int i) =>
+        char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
+
     // The glyph's advance in canvas units, measured on the atlas the glyph will be drawn from.
-    private static float Advance(FontCache fonts, char c, float size, float pxPerUnit)
+    private static float Advance(FontCache fonts, int codepoint, float size, float pxPerUnit)
     {
         var font = fonts.Get(Math.Max(1f, size * pxPerUnit));
-        return TextDrawing.GlyphAdvance(font, c) * size / font.BaseSize;
+        return TextDrawing.GlyphAdvance(font, codepoint) * size / font.BaseSize;
     }
 
     private void Ensure(int n)
