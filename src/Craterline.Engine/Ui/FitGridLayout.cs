@@ -6,7 +6,7 @@ namespace Craterline.Engine.Ui;
 /// <summary>
 /// Lays its children out in equal cells in centred rows, in sibling order, taking the number of rows that lets the
 /// cells stand largest inside its parent's rectangle; it sizes itself to the grid, centred on the parent, and
-/// scales itself down (never up) so the grid fits. It lays out again whenever the number of children or the parent's size changes.
+/// scales itself down (never up) so the grid fits. It lays out again whenever the number of children (not counting any being destroyed) or the parent's size changes.
 /// </summary>
 public sealed class FitGridLayout : Component
 {
@@ -46,7 +46,7 @@ public sealed class FitGridLayout : Component
     {
         var rect = GameObject.GetComponent<RectTransform>();
         var children = Transform.Children;
-        var count = children.Count;
+        var count = LiveChildren();
         _laidOut = count;
         if (rect?.ParentRect is not { } parent)
             return;
@@ -56,9 +56,10 @@ public sealed class FitGridLayout : Component
         var size = GridSize(Columns, rows, CellSize, Spacing);
         rect.Place(new Vector2(0.5f, 0.5f), size, Vector2.Zero, new Vector2(0.5f, 0.5f));
         Transform.LocalScale = new Vector3(Scale, Scale, 1f);
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        for (var k = 0; k < children.Count; k++)
         {
-            if (children[i].GameObject.GetComponent<RectTransform>() is not { } child)
+            if (children[k].GameObject.IsDestroying || children[k].GameObject.GetComponent<RectTransform>() is not { } child)
                 continue;
             var row = i / Columns;
             var inRow = Math.Min(Columns, count - (row * Columns));
@@ -66,13 +67,27 @@ public sealed class FitGridLayout : Component
             var x = (-rowWidth / 2f) + (CellSize.X / 2f) + ((i % Columns) * (CellSize.X + Spacing.X));
             var y = (size.Y / 2f) - (CellSize.Y / 2f) - (row * (CellSize.Y + Spacing.Y));
             child.Place(new Vector2(0.5f, 0.5f), CellSize, new Vector2(x, y), new Vector2(0.5f, 0.5f));
+            i++;
         }
     }
 
     protected override void LateUpdate()
     {
-        if (Transform.ChildCount != _laidOut || GameObject.GetComponent<RectTransform>()?.ParentRect?.Size != _area)
+        if (LiveChildren() != _laidOut || GameObject.GetComponent<RectTransform>()?.ParentRect?.Size != _area)
             Arrange();
+    }
+
+    // A child being destroyed this frame (an earlier list's) takes no cell.
+    private int LiveChildren()
+    {
+        var live = 0;
+        var children = Transform.Children;
+        for (var k = 0; k < children.Count; k++)
+        {
+            if (!children[k].GameObject.IsDestroying && children[k].GameObject.GetComponent<RectTransform>() is not null)
+                live++;
+        }
+        return live;
     }
 
     private static Vector2 GridSize(int columns, int rows, Vector2 cell, Vector2 spacing) =>

@@ -134,6 +134,26 @@ public sealed class UnlockTests
         Assert.Equal([("Triple", Color.White), ("VIOLET", Color.ParseHex("#8040C0"))], icons);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(11)]
+    [InlineData(26)]
+    public void However_many_items_a_rise_unlocks_each_shows_whole_inside_the_window_below_its_title(int count)
+    {
+        using var rig = new Rig(cups: 0);
+        rig.Ladder.System.AddCups(10);
+        for (var i = 1; i < count; i++)
+            rig.Unlocks.AddToUnlockableList(new VehicleColor(new ColorData(new Craterline.Game.Vehicle.ColorSet { mainColor = Color.White }, $"clr_{i}") { itemName = $"C{i}", icon = "disc" }));
+        rig.Ladder.Host.Step();
+
+        Assert.Equal(count, rig.Items.Views.Count);
+        var box = Support.ScreenLayout.Rect(rig.Window.Transform.Find("Window")!);
+        var shown = new List<(string, UiRect)> { ("hint", Support.ScreenLayout.Rect(rig.Window.Transform.Find("Window")!.Find("Hint")!)) };
+        shown.AddRange(rig.Items.Views.Cast<UnlockedItemViewIcon>().Select((v, i) => ($"item {i + 1}", Support.ScreenLayout.Rect(v))));
+        Support.ScreenLayout.AssertOnScreenApart(shown, 1920f, 1080f);
+        Assert.All(shown, s => Assert.True(s.Item2.X >= box.X && s.Item2.Y >= box.Y && s.Item2.Max.X <= box.Max.X && s.Item2.Max.Y <= box.Max.Y, $"{s.Item1} {s.Item2} is outside the window {box}"));
+    }
+
     [Fact]
     public void Every_rise_opens_the_window_with_only_its_own_items_even_when_it_unlocks_nothing()
     {

@@ -16,13 +16,14 @@ public static class LeagueViewsBuilder
     /// <summary>Size of a league bar, canvas units.</summary>
     public static readonly Vector2 BarSize = new(760f, 130f);
 
-    /// <summary>Unlocked items per row of the pop-up.</summary>
+    /// <summary>Unlocked items a row of the pop-up holds at full size.</summary>
     public const int IconsPerRow = 5;
 
     /// <summary>The fill: a deep gold that the white count reads on.</summary>
     public static readonly Color BarFill = Color.ParseHex("#C9861A");
 
     private static readonly Vector2 IconCell = new(190f, 210f);
+    private const float IconGap = 10f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A league bar at <paramref name="position"/> of <paramref name="parent"/>, pivot in its middle.</summary>
@@ -72,20 +73,7 @@ public static class LeagueViewsBuilder
         return (icon, text);
     }
 
-    // Icons of an earlier rise may still be on their way out within this frame; only the ones staying count.
-    private static void Arrange(Transform content)
-    {
-        var icons = content.Children.Where(c => !c.GameObject.IsDestroying).Select(c => c.GameObject.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
-        for (var i = 0; i < icons.Count; i++)
-        {
-            var row = i / IconsPerRow;
-            var inRow = Math.Min(IconsPerRow, icons.Count - (row * IconsPerRow));
-            var column = i % IconsPerRow;
-            icons[i].AnchoredPosition = new Vector2((column - ((inRow - 1) / 2f)) * IconCell.X, -row * IconCell.Y);
-        }
-    }
-
-    /// <summary>The unlocked-items pop-up over <paramref name="parent"/>, hidden; its icons go in rows of <see cref="IconsPerRow"/>.</summary>
+    /// <summary>The unlocked-items pop-up over <paramref name="parent"/>, hidden; its icons go in centred rows, shrunk to fit when there are many.</summary>
     public static UnlockedItemsPopUpWindow PopUp(Transform parent, SpriteLibrary sprites)
     {
         var window = UiObjects.CreateStretched(parent, "Unlocked Items");
@@ -101,8 +89,15 @@ public static class LeagueViewsBuilder
         var hint = UiObjects.CreateText(box.Transform, "Hint", new Vector2(0.5f, 1f), new Vector2(900f, 50f), new Vector2(0f, -130f), "unlocked for you", 32f, HudArt.Text);
         hint.RectTransform.Pivot = Centre;
         hint.Alignment = TextAlignment.MiddleCenter;
-        var content = UiObjects.CreateElement(box.Transform, "Content", new Vector2(0.5f, 1f), new Vector2(IconCell.X * IconsPerRow, IconCell.Y * 2f), new Vector2(0f, -170f));
-        content.Pivot = new Vector2(0.5f, 1f);
+        // However many items one rise unlocks, they fit below the hint: two rows of five at full size, more in
+        // more rows and smaller.
+        var area = UiObjects.CreateElement(box.Transform, "Content Area", new Vector2(0.5f, 1f), new Vector2((IconCell.X * IconsPerRow) + (IconGap * (IconsPerRow - 1)), 500f), new Vector2(0f, -170f));
+        area.Pivot = new Vector2(0.5f, 1f);
+        var content = UiObjects.CreateElement(area.Transform, "Content", Centre, IconCell, Vector2.Zero);
+        content.Pivot = Centre;
+        var grid = content.GameObject.AddComponent<FitGridLayout>();
+        grid.CellSize = IconCell;
+        grid.Spacing = new Vector2(IconGap);
         var close = UiObjects.CreateImage(box.Transform, "Close", new Vector2(1f, 1f), new Vector2(96f), new Vector2(-30f, -30f), HudArt.Exit, sprites.Get("ui_close"));
         close.RectTransform.Pivot = new Vector2(1f, 1f);
         var popUp = window.GameObject.AddComponent<UnlockedItemsPopUpWindow>();
@@ -113,13 +108,11 @@ public static class LeagueViewsBuilder
         return popUp;
     }
 
-    /// <summary>One icon of the pop-up: the icons fill rows of <see cref="IconsPerRow"/>, each row centred.</summary>
+    /// <summary>One icon of the pop-up; the pop-up's content lays the icons out.</summary>
     public static ITemplate<IUnlockedItemView> Icon(SpriteLibrary sprites) => new Template<IUnlockedItemView>("Unlocked Item", root =>
     {
         var rect = root.AddComponent<RectTransform>();
         rect.Place(new Vector2(0.5f, 1f), IconCell, Vector2.Zero, new Vector2(0.5f, 1f));
-        if (root.Transform.Parent is { } content)
-            Arrange(content);
         var slot = UiObjects.CreateImage(root.Transform, "Slot", new Vector2(0.5f, 1f), new Vector2(150f), new Vector2(0f, -6f), HudArt.SlotBack, sprites.Get("ui_slot"));
         slot.RectTransform.Pivot = new Vector2(0.5f, 1f);
         slot.RaycastTarget = false;
