@@ -47,28 +47,12 @@ public static class JumpFlightPreview
         out Vector2 landing,
         out int casts)
     {
-        bool landed = FirstContact(physics, launchPoint, forceVector, mass, sampleTime, probeRadius, layerMask, startPosition, skipNearStart, draw, out var contact, out casts);
+        bool landed = FirstContact(physics, launchPoint, forceVector, mass, sampleTime, probeRadius, layerMask, startPosition, skipNearStart, draw, out var contact, out _, out casts);
         landing = contact.Point;
         return landed;
     }
 
-    /// <summary>The same walk, reporting the whole contact (its collider and its surface normal).</summary>
-    public static bool FirstContact(
-        PhysicsWorld physics,
-        Vector2 launchPoint,
-        Vector2 forceVector,
-        float mass,
-        float sampleTime,
-        float probeRadius,
-        int layerMask,
-        Vector2 startPosition,
-        bool skipNearStart,
-        DebugDraw? draw,
-        out CastHit contact,
-        out int casts) =>
-        FirstContact(physics, launchPoint, forceVector, mass, sampleTime, probeRadius, layerMask, startPosition, skipNearStart, draw, out contact, out _, out casts);
-
-    /// <summary>The same walk, also reporting where the probe's centre (the body) was when it touched.</summary>
+    /// <summary>The same walk, reporting the whole contact (its collider and its surface normal) and where the probe's centre (the body) was when it touched.</summary>
     public static bool FirstContact(
         PhysicsWorld physics,
         Vector2 launchPoint,
