@@ -27,16 +27,28 @@ public static class SurfaceRing
         if (n == 0)
             return default;
 
-        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : Scratch(n);
+        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : Scratch(ref _scratch, n);
         var center = ToWorld(outline, toWorld, world);
+
+        // Each edge's length and direction once: an edge is sampled and turns the corners at both its ends.
+        Span<Vector2> units = n <= 512 ? stackalloc Vector2[n] : Scratch(ref _units, n);
+        Span<float> lengths = n <= 512 ? stackalloc float[n] : Scratch(ref _lengths, n);
+        for (int k = 0; k < n; k++)
+        {
+            Vector2 edge = world[k + 1 == n ? 0 : k + 1] - world[k];
+            float length = edge.Length();
+            lengths[k] = length;
+            units[k] = length > SurfaceMath.MinLength ? edge / length : Vector2.Zero;
+        }
 
         int highest = 0, highestRingIndex = 0;
         for (int i = 0; i < n; i++)
         {
             if (i >= 1)
-                SampleEdge(world[i - 1], world[i], step, ring);
+                SampleEdge(world[i - 1], lengths[i - 1], units[i - 1], step, ring);
 
-            Vector2 normal = VertexNormal(world, i);
+            // The corner normal, as VertexNormal gives it.
+            Vector2 normal = SurfaceMath.Clockwise(SurfaceMath.Unit(units[i == 0 ? n - 1 : i - 1] + units[i]));
             if (world[i].Y > world[highest].Y)
             {
                 highest = i;
@@ -48,7 +60,7 @@ public static class SurfaceRing
             }
             ring.Add(new PointInfo(world[i], normal));
         }
-        SampleEdge(world[n - 1], world[0], step, ring);
+        SampleEdge(world[n - 1], lengths[n - 1], units[n - 1], step, ring);
 
         return new Summary(new PointInfo(highestRingIndex, world[highest]), center);
     }
@@ -67,7 +79,7 @@ public static class SurfaceRing
         if (n == 0)
             return default;
 
-        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : Scratch(n);
+        Span<Vector2> world = n <= 512 ? stackalloc Vector2[n] : Scratch(ref _scratch, n);
         var center = ToWorld(outline, toWorld, world);
 
         int highest = 0, highestRingIndex = 0;
@@ -86,15 +98,22 @@ public static class SurfaceRing
         return new Summary(new PointInfo(highestRingIndex, world[highest]), center);
     }
 
-    // A long ground's world points, kept between samplings (each thread its own: tests sample in parallel).
+    // A long ground's world points, edge directions and lengths, kept between samplings (each thread its own:
+    // tests sample in parallel).
     [ThreadStatic]
     static Vector2[]? _scratch;
 
-    static Span<Vector2> Scratch(int n)
+    [ThreadStatic]
+    static Vector2[]? _units;
+
+    [ThreadStatic]
+    static float[]? _lengths;
+
+    static Span<T> Scratch<T>(ref T[]? buffer, int n)
     {
-        if (_scratch is null || _scratch.Length < n)
-            _scratch = new Vector2[Math.Max(n, 2 * (_scratch?.Length ?? 0))];
-        return _scratch.AsSpan(0, n);
+        if (buffer is null || buffer.Length < n)
+            buffer = new T[Math.Max(n, 2 * (buffer?.Length ?? 0))];
+        return buffer.AsSpan(0, n);
     }
 
     static void CheckArguments(float step, List<PointInfo> ring)
@@ -135,11 +154,19 @@ public static class SurfaceRing
         AddEdgePoints(from, to, step, backward: true, ring);
 
     /// <summary>
-    /// The points strictly inside an edge, <paramref name="step"/> apart from its start, stopping more than one
-    /// step short of its end: an edge of at most two steps gets none.
+    /// The points strictly inside the edge from <paramref name="from"/> of <paramref name="length"/> along
+    /// <paramref name="unit"/>, <paramref name="step"/> apart from its start, stopping more than one step short
+    /// of its end: an edge of at most two steps gets none. They keep the edge's outward normal.
     /// </summary>
-    static void SampleEdge(Vector2 from, Vector2 to, float step, List<PointInfo> ring) =>
-        AddEdgePoints(from, to, step, backward: false, ring);
+    static void SampleEdge(Vector2 from, float length, Vector2 unit, float step, List<PointInfo> ring)
+    {
+        if (!(length > step))
+            return;
+        Vector2 normal = SurfaceMath.Clockwise(unit);
+        float last = length / step - 1f;
+        for (int j = 1; j < last; j++)
+            ring.Add(new PointInfo(from + unit * (j * step), normal));
+    }
 
     static void AddEdgePoints(Vector2 from, Vector2 to, float step, bool backward, List<PointInfo> ring)
     {
