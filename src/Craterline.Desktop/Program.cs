@@ -63,7 +63,8 @@ public static class Program
         {
             host.Scene.Services.Set(data);
             host.Scene.Services.Set<IKeyValueStore>(playerData!.Store);
-            host.Scene.Services.Set<IDamagedValueArchive>(new FileDamagedValueArchive(playerData.Path, host.Scene.Clock));
+            var damaged = new KeptDamagedValues(new FileDamagedValueArchive(playerData.Path, host.Scene.Clock));
+            host.Scene.Services.Set<IDamagedValueArchive>(damaged);
             host.Scene.Services.Set<IAnalyticsSdk>(playerData.Analytics);
             host.Scene.Services.Set<ISocialPlatform>(new OfflineSocialPlatform());
             var sprites = content.Sprites;
@@ -73,6 +74,9 @@ public static class Program
                     SetAsideNotice.Show(host.Scene, sprites, aside);
                 if (BuildFirstScreen(host, options, data, sprites, script) is { } exitCode)
                     return exitCode;
+                // The first screen has read the saved records; a damaged one has started over and is told of here.
+                if (damaged.Kept.Count > 0)
+                    SetAsideNotice.ShowDamagedParts(host.Scene, sprites, damaged.Kept);
                 StartupClock.Mark("first screen built");
             }
             catch (Exception e) when (e is not OutOfMemoryException)

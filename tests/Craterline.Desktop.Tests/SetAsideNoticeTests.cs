@@ -39,6 +39,29 @@ public class SetAsideNoticeTests
         Assert.Equal(1, pressedBelow);
     }
 
+    [Fact]
+    public void Damaged_records_kept_at_start_up_are_named_in_a_notice_of_their_own_with_where_their_text_went()
+    {
+        var sprites = SpriteLibrary.LoadDirectory(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1 });
+        var kept = new KeptDamagedValues(new FolderArchive("/home/ann/saves"));
+        kept.Keep("currency", "{\"Coins\": \"lots\"");
+        kept.Keep("league", "[1,2");
+
+        var notice = SetAsideNotice.ShowDamagedParts(host.Scene, sprites, kept.Kept);
+        host.Step();
+        var texts = notice.GameObject.GetComponentsInChildren<Text>().ToDictionary(t => t.Name, t => t.Value);
+        Assert.Equal("SAVE PARTLY DAMAGED", texts["Title"]);
+        Assert.Contains("(currency, league)", texts["Message"]);
+        Assert.Contains("'save.db.currency.damaged' and 1 more in the folder '/home/ann/saves'", texts["Message"]);
+        Assert.Contains("could not be kept: nowhere (disk full).", SetAsideNotice.PartsMessage([("league", "nowhere (disk full)")]));
+    }
+
+    private sealed class FolderArchive(string folder) : Craterline.Engine.Storage.IDamagedValueArchive
+    {
+        public string Keep(string key, string text) => Path.Combine(folder, $"save.db.{key}.damaged");
+    }
+
     private static void Tap(HeadlessHost host, Vector2 at)
     {
         host.Input.Press(at);
