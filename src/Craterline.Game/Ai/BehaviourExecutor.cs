@@ -1,6 +1,8 @@
 using System.Numerics;
 using Craterline.Engine.Loop;
+using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
+using Craterline.Game.Ai.Fire;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Ground;
 using Craterline.Game.Weapons.Canon;
@@ -36,6 +38,7 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
     private readonly AiWaterDetector AiWaterDetector;
     private readonly GameScene _scene;
     private readonly BotTurnLimits _limits;
+    private readonly int _groundMask;
     private readonly float checkPose = ArrivalDistance;
     private readonly Func<bool> _arrivalTest;
     private readonly Action<IGround?> _groundChangeHandler;
@@ -48,8 +51,9 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
     private Vector3 _progressFrom;
     private double _progressAt;
 
-    public BehaviourExecutor(ITurnBattleManager turnBattleManager, AiWaterDetector aiWaterDetector, GameScene scene, BotTurnLimits limits)
+    public BehaviourExecutor(ITurnBattleManager turnBattleManager, AiWaterDetector aiWaterDetector, GameScene scene, BotTurnLimits limits, int groundMask)
     {
+        _groundMask = groundMask;
         this.turnBattleManager = turnBattleManager;
         AiWaterDetector = aiWaterDetector;
         _scene = scene;
@@ -169,16 +173,43 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
             bot.BattleLauncherInventory.SelectProjectileLauncher(shot.launcherType);
             var limits = bot.FireInfoHolder ?? throw new InvalidOperationException("the bot's cannon has no force range");
             var rotator = bot.CanonRotator ?? throw new InvalidOperationException("the bot has no cannon rotator");
-            var magnitude = AimMagnitude(shot.force, limits.MinFireForce, limits.MaxFireForce);
-            await LerpAimControl(bot, rotator.Angle * DegreesToRadians, shot.angle, magnitude, token);
-            if (token.IsCancellationRequested)
-                return;
-            (bot.CanonFireController ?? throw new InvalidOperationException("the bot has no cannon")).Fire();
+            if (BurstsBySelfAway(bot, result, limits))
+            {
+                _scene.Log.Debug($"bot '{bot.botVehicle.unitId}' stopped away from its point and its shot would burst by itself: it holds fire");
+            }
+            else
+            {
+                var magnitude = AimMagnitude(shot.force, limits.MinFireForce, limits.MaxFireForce);
+                await LerpAimControl(bot, rotator.Angle * DegreesToRadians, shot.angle, magnitude, token);
+                if (token.IsCancellationRequested)
+                    return;
+                (bot.CanonFireController ?? throw new InvalidOperationException("the bot has no cannon")).Fire();
+            }
         }
 
         await _scene.Tasks.Delay(EndWaitMs, CancellationToken.None);
         if (!token.IsCancellationRequested)
             EndRunning(bot);
+    }
+
+    // The shot was planned from the plan's point; fired from elsewhere it may meet ground right by the bot.
+    private bool BurstsBySelfAway(VehicleBlackBox bot, BehaviourResult result, IFireInfoHolder limits)
+    {
+        var transform = bot.botVehicle.transform;
+        var position = transform.Position;
+        if (Vector3.Distance(position, result.resultPoint) <= ArrivalDistance)
+            return false;
+        var shot = result._fireInfo;
+        var inventory = bot.BattleLauncherInventory;
+        float mass = inventory.LaunchInfo.ContainsKey(shot.launcherType) ? inventory.GetLaucher(shot.launcherType).GetDefaultProjectileMass() : 0f;
+        if (!(mass > 0f))
+            return false;
+        var stand = new Vector2(position.X, position.Y);
+        var up = transform.Up;
+        var pivot = stand + new Vector2(up.X, up.Y) * bot.vehicleSetup.canonOffset;
+        var tip = pivot + ShotBallistics.Rotate(bot.vehicleSetup.barrelOffset, shot.angle);
+        float speed = CanonMath.ClampForce(shot.force, limits.MinFireForce, limits.MaxFireForce) / mass;
+        return OwnBlastCheck.BurstsBySelf(PhysicsWorld.Of(_scene), bot.botAiData.fireAiData, _groundMask, pivot, tip, shot.angle, speed, stand);
     }
 
     private void EndRunning(VehicleBlackBox bot)

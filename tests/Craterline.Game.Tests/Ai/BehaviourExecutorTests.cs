@@ -100,6 +100,26 @@ public sealed class BehaviourExecutorTests : IDisposable
         Assert.True(box.fuelController.EnoughFuel);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(2.6f, true)]
+    public void A_bot_stopped_away_from_its_point_fires_only_a_shot_that_does_not_burst_by_itself(float angle, bool fires)
+    {
+        var (bot, box) = _rig.Bot(0f);
+        // A wall stops the drive far short of the point: the planned shot would leave from right before it.
+        _rig.Factory.World.Box("wall", _rig.Factory.World.Settings.groundLayer, new Vector2(3f, 2f), new Vector2(1f, 4f));
+        BotRig.GiveTurn(box);
+        var fired = 0;
+        box.CanonFireController!.OnPlayerFire += () => fired++;
+        var shot = new AiFireInfo(angle, box.FireInfoHolder!.MaxFireForce, ProjectileLauncherType.RocketLauncher, HitMode.Hit);
+
+        _rig.Executor.RunStrategy(box, Plan(20f, 1, shot), CancellationToken.None);
+        _rig.RunUntil(() => Ended.Count > 0, 15);
+
+        Assert.True(bot.transform.Position.X < 3f);
+        Assert.Equal(fires ? 1 : 0, fired);
+    }
+
     [Fact]
     public void A_cancelled_run_stops_the_bot_and_leaves_the_turn_to_whoever_cancelled()
     {

@@ -18,7 +18,7 @@ public sealed class BotRig : IDisposable
         Factory = new FactoryRig(f =>
         {
             Water = new AiWaterDetector(f.Water, f.Scene.Log);
-            Executor = new BehaviourExecutor(f.Turns, Water, f.Scene, Limits);
+            Executor = new BehaviourExecutor(f.Turns, Water, f.Scene, Limits, f.World.Settings.groundMask);
             return (planner?.Invoke(this, f) ?? f.Ai, Executor);
         }, pieces);
         // An ended turn switches the tank off, as its activator does.
