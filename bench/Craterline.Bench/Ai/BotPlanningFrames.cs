@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using Craterline.Engine.Hosting;
 using Craterline.Game.Ai;
+using Craterline.Game.Root;
 
 namespace Craterline.Bench.Ai;
 
@@ -51,5 +53,17 @@ public static class BotPlanningFrames
         selector.onSelectStrategy -= OnSelect;
         selector.DoReset();
         return (frames, worst);
+    }
+
+    /// <summary>
+    /// One planning as <see cref="PlanOnce"/>, with its line printed under <paramref name="label"/>: the frames to the
+    /// hand-over, the worst frame of AI work and the most work units spent in one frame. Returns the frames.
+    /// </summary>
+    public static int PlanAndReport(string label, HeadlessHost host, GameRoot root, VehicleBlackBox bot, double idleMs)
+    {
+        var (frames, worstMs) = PlanOnce(host, root.Bots.botAiStrategySelector, bot, idleMs);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// {label}: plan handed over {frames} frames after the pause; worst frame of AI work {worstMs:0.00} ms (idle frame {idleMs:0.00} ms); most units in one frame {root.Bots.Budget.MostInOneFrame}"));
+        return frames;
     }
 }

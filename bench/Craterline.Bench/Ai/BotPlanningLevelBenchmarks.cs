@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Craterline.Engine.Hosting;
@@ -28,8 +26,6 @@ public class BotPlanningLevelBenchmarks
     private GameRoot _root = null!;
     private VehicleBlackBox _bot = null!;
     private double _idleMs;
-    private double _worstAiMs;
-    private int _frames;
 
     public static IEnumerable<string> Levels() =>
         BenchContent.Data.Value.GetAll<BattleBalanceInfo>().Where(f => f.Name != BattleBalanceRules.TutorialName).SelectMany(f => f.Record.levels).Distinct();
@@ -48,13 +44,7 @@ public class BotPlanningLevelBenchmarks
     }
 
     [Benchmark]
-    public int OneFullPlanning()
-    {
-        (_frames, _worstAiMs) = BotPlanningFrames.PlanOnce(_host!, _root.Bots.botAiStrategySelector, _bot, _idleMs);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// {Level}: plan handed over {_frames} frames after the pause; worst frame of AI work {_worstAiMs:0.00} ms (idle frame {_idleMs:0.00} ms); most units in one frame {_root.Bots.Budget.MostInOneFrame}"));
-        return _frames;
-    }
+    public int OneFullPlanning() => BotPlanningFrames.PlanAndReport(Level, _host!, _root, _bot, _idleMs);
 
     [GlobalCleanup]
     public void Cleanup() => _host?.Dispose();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
@@ -55,13 +54,7 @@ public class BotPlanningMoveBenchmarks
     }
 
     [Benchmark]
-    public int OneFullPlanning()
-    {
-        var (frames, worstMs) = BotPlanningFrames.PlanOnce(_host!, _root.Bots.botAiStrategySelector, _bot, _idleMs);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// {Case}: plan handed over {frames} frames after the pause; worst frame of AI work {worstMs:0.00} ms (idle frame {_idleMs:0.00} ms); most units in one frame {_root.Bots.Budget.MostInOneFrame}"));
-        return frames;
-    }
+    public int OneFullPlanning() => BotPlanningFrames.PlanAndReport(Case, _host!, _root, _bot, _idleMs);
 
     [GlobalCleanup]
     public void Cleanup() => _host?.Dispose();

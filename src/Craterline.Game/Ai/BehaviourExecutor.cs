@@ -200,8 +200,7 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
         if (Vector3.Distance(position, result.resultPoint) <= ArrivalDistance)
             return false;
         var shot = result._fireInfo;
-        var inventory = bot.BattleLauncherInventory;
-        float mass = inventory.LaunchInfo.ContainsKey(shot.launcherType) ? inventory.GetLaucher(shot.launcherType).GetDefaultProjectileMass() : 0f;
+        float mass = ShotLauncherFit.MassOf(bot.BattleLauncherInventory, shot.launcherType);
         if (!(mass > 0f))
             return false;
         var stand = new Vector2(position.X, position.Y);

@@ -52,6 +52,7 @@ public static class ShotLauncherFit
         return shot.With(shot.launcherType, clamped);
     }
 
-    private static float MassOf(IBattleLauncherInventory inventory, ProjectileLauncherType type) =>
+    /// <summary>The projectile mass of the side's <paramref name="type"/> launcher; 0 when the side holds none.</summary>
+    public static float MassOf(IBattleLauncherInventory inventory, ProjectileLauncherType type) =>
         inventory.LaunchInfo.ContainsKey(type) ? inventory.GetLaucher(type).GetDefaultProjectileMass() : 0f;
 }
