@@ -128,6 +128,8 @@ public static class Program
             });
             if (script != null)
                 _ = new AutoPlayer(root, script, options.Seed ?? 1, startsNextBattle: true);
+            if (options.StartupTimes)
+                PlanningFrameTimes.Attach(host, root);
         }
         return null;
     }

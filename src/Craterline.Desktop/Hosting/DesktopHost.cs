@@ -1,6 +1,7 @@
 using Craterline.Engine.Hosting;
 using Craterline.Engine.Scene;
 using Craterline.Engine.Services;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -31,6 +32,7 @@ public sealed class DesktopHost : IDisposable
     private bool _firstFrameDrawn;
     private bool? _windowOpened;
     private volatile bool _quitSignalled;
+    private long _drawTicks;
 
     /// <summary>Builds the scene and its services; the window opens in <see cref="Run"/>.</summary>
     /// <param name="options">The start-up options.</param>
@@ -65,6 +67,12 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Raised once, right after the first frame is drawn: start-up work the first screen does not need goes here.</summary>
     public event Action? FirstFrameDrawn;
+
+    /// <summary>
+    /// Raised after each frame with the wall-clock milliseconds its work took, drawing excluded: a development
+    /// measure for printouts, never for what the game does.
+    /// </summary>
+    public event Action<double>? FrameWorked;
 
     /// <summary>Raised just before the window closes: unload what <see cref="WindowOpened"/> loaded.</summary>
     public event Action? WindowClosing;
@@ -156,7 +164,10 @@ public sealed class DesktopHost : IDisposable
             // The first frame has no previous one to measure from. A smoke run steps fixed frames, so with a seed
             // it shows the same picture however busy the machine is (particles, timers and physics follow time).
             var delta = frames == 1 || _options.SmokeFrames is not null ? SmokeFrameTime : Raylib.GetFrameTime();
+            var started = Stopwatch.GetTimestamp();
+            _drawTicks = 0;
             Scene.Loop.RunFrame(delta, _draw);
+            FrameWorked?.Invoke(Stopwatch.GetElapsedTime(started + _drawTicks).TotalMilliseconds);
 
             if (_options.SmokeFrames is { } smoke && frames >= smoke)
             {
@@ -175,6 +186,7 @@ public sealed class DesktopHost : IDisposable
 
     private void Draw()
     {
+        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         try
         {
@@ -187,6 +199,7 @@ public sealed class DesktopHost : IDisposable
         if (_captureThisFrame)
             Capture(_options.ScreenshotPath!);
         Raylib.EndDrawing();
+        _drawTicks = Stopwatch.GetTimestamp() - started;
         if (!_firstFrameDrawn)
         {
             _firstFrameDrawn = true;
