@@ -17,9 +17,12 @@ namespace Craterline.Bench.Ai;
 /// the strategies and the fallback shot, up to the plan's hand-over. Reports the CPU time and allocations of the
 /// whole planning (its frames included) and prints, per level, the frames it took after the pause and the worst
 /// single frame of AI work (that frame's time less an idle frame's). Goal: no frame spends more than 4 ms on AI work.
+/// The first planning of each process is a warm-up left out of the table (its line is marked so): the JIT compiles in
+/// its frames what of the planning code the battle's start has not run, which the desktop build has compiled ahead of
+/// time. Every line says how many methods the JIT compiled in it.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class BotPlanningLevelBenchmarks
 {
     private HeadlessHost? _host;

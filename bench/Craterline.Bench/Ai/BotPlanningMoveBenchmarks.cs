@@ -20,9 +20,10 @@ namespace Craterline.Bench.Ai;
 /// above the water (the water escape). Reports CPU time and allocations, and prints the frames to the hand-over
 /// after the thinking pause and the worst single frame of AI work. Goals as for the level benchmark: no frame over
 /// 4 ms of AI work, the hand-over within 0.5 s of game time.
+/// As there, the process's first planning is a warm-up left out of the table (its line marked so).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class BotPlanningMoveBenchmarks
 {
     private HeadlessHost? _host;
