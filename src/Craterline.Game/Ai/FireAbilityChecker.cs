@@ -11,8 +11,52 @@ public class FireAbilityChecker : IFireAbilityChecker
     /// <summary>Degrees per radian, as the angle output uses.</summary>
     private const float RadToDeg = 57.29578f;
 
+    /// <summary>Newton steps toward the nearest point of the reach's edge; it converges in a handful.</summary>
+    private const int EdgeSteps = 12;
+
     public bool CheckFireAbility(Vector2 firePoint, Vector2 target, float maxForce) =>
         FindOptimalAngles(firePoint, target, maxForce, out _, out _);
+
+    public bool CheckShotReach(Vector2 firePoint, Vector2 target, float launchSpeed, float slack) =>
+        DistanceBeyondReach(firePoint, target, launchSpeed) <= slack;
+
+    /// <summary>
+    /// How far <paramref name="target"/> lies outside everything flights from <paramref name="cannonPosition"/> at
+    /// <paramref name="launchSpeed"/> can reach (drag-free, the bots' g): 0 within reach, else the distance to the
+    /// edge y = v²/2g − g x²/2v²; infinite for no speed.
+    /// </summary>
+    public static float DistanceBeyondReach(Vector2 cannonPosition, Vector2 targetPosition, float launchSpeed)
+    {
+        if (!(launchSpeed > 0f))
+            return float.PositiveInfinity;
+        float v2 = launchSpeed * launchSpeed;
+        float a = v2 / (2f * G);
+        float b = G / (2f * v2);
+        float tx = MathF.Abs(targetPosition.X - cannonPosition.X);
+        float ty = targetPosition.Y - cannonPosition.Y;
+        if (ty <= a - (b * tx * tx))
+            return 0f;
+        // The nearest edge point solves 2b²x³ + (1 − 2b(a − ty))x − tx = 0; that cubic rises and bends up for
+        // x > 0 and is positive at tx, so Newton from tx walks down onto its largest root, the nearest point.
+        float c = 1f - (2f * b * (a - ty));
+        float x = tx;
+        for (int i = 0; i < EdgeSteps; i++)
+        {
+            float f = (2f * b * b * x * x * x) + (c * x) - tx;
+            float slope = (6f * b * b * x * x) + c;
+            if (!(slope > 0f))
+                break;
+            float next = MathF.Max(0f, x - (f / slope));
+            bool settled = MathF.Abs(next - x) < 1e-5f;
+            x = next;
+            if (settled)
+                break;
+        }
+
+        float ex = x - tx;
+        float ey = a - (b * x * x) - ty;
+        return MathF.Sqrt((ex * ex) + (ey * ey));
+    }
 
     /// <summary>
     /// The steep and the flat launch angle (degrees) that reach <paramref name="targetPosition"/> at

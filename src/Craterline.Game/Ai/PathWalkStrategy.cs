@@ -5,6 +5,7 @@ using Craterline.Game.Ai.Fire;
 using Craterline.Game.Ai.Planning;
 using Craterline.Game.Battle.Registries;
 using Craterline.Game.Ground;
+using Craterline.Game.Weapons.Canon;
 
 namespace Craterline.Game.Ai;
 
@@ -268,7 +269,7 @@ public abstract class PathWalkStrategy : IAiStrategy
         {
             // Gated on the enemy in hand: a reachable enemy is searched even when the nearest one is out of reach,
             // and no costly search is spent on an enemy the cannon cannot reach from here.
-            if (!fireAbilityChecker.CheckFireAbility(cannon, Flat(enemy.transform.Position), limits.MaxFireForce))
+            if (!InShotReach(blackBox, limits, cannon, Flat(enemy.transform.Position)))
                 continue;
             var shot = await fireChecker.CheckFire(blackBox, cannon, enemy, false, token);
             if (token.IsCancellationRequested)
@@ -285,6 +286,18 @@ public abstract class PathWalkStrategy : IAiStrategy
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether the shot search from <paramref name="cannon"/> could find <paramref name="target"/> at all: the rocket
+    /// leaves from the barrel's tip, up to the barrel's length from the cannon, at the searched projectile's real
+    /// launch speed, and a flight passing within the hit window counts as a hit.
+    /// </summary>
+    protected bool InShotReach(VehicleBlackBox blackBox, IFireInfoHolder limits, Vector2 cannon, Vector2 target)
+    {
+        float speed = limits.MaxFireForce / ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, false);
+        float slack = blackBox.vehicleSetup.barrelOffset.Length() + blackBox.botAiData.fireAiData.hitRaidusCheck;
+        return fireAbilityChecker.CheckShotReach(cannon, target, speed, slack);
     }
 
     /// <summary>

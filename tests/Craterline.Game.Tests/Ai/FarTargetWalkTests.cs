@@ -1,24 +1,60 @@
 using System.Numerics;
 using Craterline.Engine.Services;
 using Craterline.Game.Ai;
+using Craterline.Game.Ai.Fire;
 using Craterline.Game.Ai.Jump;
 using Craterline.Game.Tests.Weapons;
+using Craterline.Game.Weapons;
 using Xunit;
 
 namespace Craterline.Game.Tests.Ai;
 
-/// <summary>The far-target walk's cancellation: it ends quietly and at once, whichever search it is in.</summary>
+/// <summary>The far-target walk's cancellation, and the reach it searches shots within.</summary>
 public sealed class FarTargetWalkTests
 {
     private static (ShotRig Rig, BotFollowTargetV2 Far, VehicleBlackBox Bot) Build()
     {
         var rig = new ShotRig(WeaponsScene.Rect(-40, -6, 90, 0));
-        var water = new AiWaterDetector(rig.Rig.Water, rig.Scene.Log);
-        var far = new BotFollowTargetV2(rig.Rig.Targets, rig.Strike, water, new JumpGroundSercher(rig.Scene, rig.Rig.World.Settings, water, rig.Budget),
-            new FireAbilityChecker(), new TeleportFireChecker(rig.Scene, rig.Rig.World.Settings, water, rig.Budget), rig.Budget, rig.Scene);
         var bot = rig.Bot(-30f);
         rig.Target(60f);
-        return (rig, far, bot);
+        return (rig, Far(rig), bot);
+    }
+
+    private static BotFollowTargetV2 Far(ShotRig rig)
+    {
+        var water = new AiWaterDetector(rig.Rig.Water, rig.Scene.Log);
+        return new BotFollowTargetV2(rig.Rig.Targets, rig.Strike, water, new JumpGroundSercher(rig.Scene, rig.Rig.World.Settings, water, rig.Budget),
+            new FireAbilityChecker(), new TeleportFireChecker(rig.Scene, rig.Rig.World.Settings, water, rig.Budget), rig.Budget, rig.Scene);
+    }
+
+    [Fact]
+    public void A_target_just_past_the_cannon_pivots_reach_is_still_shot_from_the_barrels_tip()
+    {
+        // Out of fuel, the bot can only shoot from where it stands. The target stands 42.5 beyond the cannon: a flight
+        // from the pivot at full force reaches 41.1 on this ground, but the rocket leaves from the barrel's tip, 1.5
+        // ahead, and really lands on the target.
+        using var rig = new ShotRig(WeaponsScene.Rect(-40, -6, 90, 0));
+        var bot = rig.Bot(-30f, inventory: rig.Inventory());
+        var cannon = ShotRig.CannonPoint(bot);
+        var target = rig.Target(cannon.X + 42.5f, 0.5f);
+        rig.Rig.World.RunUntil(() => target.vehicleMoveController.IsMagnete, 5);
+        var aim = new Vector2(target.transform.Position.X, target.transform.Position.Y);
+        var far = Far(rig);
+        var start = new Vector2(bot.botVehicle.transform.Position.X, bot.botVehicle.transform.Position.Y);
+        float maxForce = bot.FireInfoHolder!.MaxFireForce;
+        Assert.False(new FireAbilityChecker().CheckFireAbility(cannon, aim, maxForce), "the target should lie past the pivot's own reach");
+        Assert.True(far.CheckState(bot, start));
+        bot.fuelChecker.SetFuel(0f);
+
+        var (plan, _) = rig.Run(() => new ValueTask<BehaviourResult>(far.SelectBehaviour(bot, start, 0, CancellationToken.None)));
+
+        Assert.True(plan._fireInfo.sucess, "no shot planned at a target a real rocket reaches");
+        Assert.Equal(HitMode.Hit, plan._fireInfo.hitMode);
+        Assert.Equal(ProjectileLauncherType.RocketLauncher, plan._fireInfo.launcherType);
+        var hp = target.StatController.GetStat(Craterline.Game.Core.StatType.HP).Value;
+        rig.FireAndMeasure(bot, cannon, plan._fireInfo, aim);
+        rig.Rig.World.RunUntil(() => rig.Rig.World.Projectiles.GetProjectileCount() == 0, 5);
+        Assert.True(target.StatController.GetStat(Craterline.Game.Core.StatType.HP).Value < hp, "the planned shot did no damage");
     }
 
     [Fact]

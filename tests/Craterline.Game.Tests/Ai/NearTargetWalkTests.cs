@@ -157,5 +157,7 @@ public sealed class NearTargetWalkTests : IDisposable
         public bool InReach { get; set; } = true;
 
         public bool CheckFireAbility(Vector2 firePoint, Vector2 target, float maxForce) => InReach;
+
+        public bool CheckShotReach(Vector2 firePoint, Vector2 target, float launchSpeed, float slack) => InReach;
     }
 }

@@ -69,6 +69,28 @@ public class PlanningAidsTests
         Assert.Equal(reach, new FireAbilityChecker().CheckFireAbility(new Vector2(x0, 0f), new Vector2(x1, y1), speed));
     }
 
+    [Theory]
+    [InlineData(40f, 0f, 0f)] // in reach
+    [InlineData(0f, 22f, 1.613f)] // straight above the apex v²/2g = 20.387
+    [InlineData(41f, 0f, 0.159f)] // past the range 40.775 where the edge falls at 45°: the normal distance
+    [InlineData(-41f, 0f, 0.159f)] // the same to the left
+    [InlineData(60f, -30f, 0f)] // far below and in reach
+    [InlineData(60f, -20f, 2.133f)] // far below, where the edge is steep
+    public void Beyond_reach_is_measured_to_the_nearest_point_of_the_reachs_edge(float x1, float y1, float beyond)
+    {
+        Assert.Equal(beyond, FireAbilityChecker.DistanceBeyondReach(Vector2.Zero, new Vector2(x1, y1), 20f), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(41f, 0f, 0.2f, true)]
+    [InlineData(41f, 0f, 0.1f, false)]
+    [InlineData(20f, 0f, 0f, true)]
+    public void A_shot_reaches_within_its_slack_of_the_edge(float x1, float y1, float slack, bool reach)
+    {
+        Assert.Equal(reach, new FireAbilityChecker().CheckShotReach(Vector2.Zero, new Vector2(x1, y1), 20f, slack));
+        Assert.False(new FireAbilityChecker().CheckShotReach(Vector2.Zero, new Vector2(1f, 0f), 0f, slack), "no speed reaches nothing");
+    }
+
     [Fact]
     public void The_two_reach_angles_are_the_steep_and_the_flat_solution()
     {
