@@ -146,6 +146,9 @@ public sealed class BotAiStrategySelector : IAiStragySelector
         bot.fuelChecker.FillFuel();
         if (newSelection)
             lastDirection = 0;
+        else
+            // A re-plan comes after some driving: a walk planned on a full tank would end past where the fuel runs out.
+            bot.fuelChecker.SetFuel(bot.fuelController.Fuel);
 
         if (waterStrategy.CheckState(bot, start))
         {

@@ -174,6 +174,27 @@ public sealed class StrategySelectorTests : IDisposable
     }
 
     [Fact]
+    public void A_new_planning_budgets_a_full_tank_and_a_re_plan_the_fuel_the_tank_has_left()
+    {
+        var box = StartTurn();
+        var budgets = new List<float>();
+        _near.Plan = (b, _, _, _) =>
+        {
+            budgets.Add(b.fuelChecker.Fuel);
+            return Task.FromResult(new BehaviourResult(new Vector3(30f, 0.5f, 0f), Vector3.UnitY, Vector3.UnitX, 1, 5f, Shot));
+        };
+        _selector.SelectStrategy(box, true);
+        _rig.RunUntil(() => _rig.Executor.IsRunning, 5);
+
+        _rig.Executor.InteruptBehavior();
+        box.fuelController.SetFuel(12f);
+        _selector.SelectRepeatStrategy(box, true);
+        _rig.RunUntil(() => _near.Calls == 2, 5);
+
+        Assert.Equal([box.fuelController.MaxFuel, 12f], budgets);
+    }
+
+    [Fact]
     public void A_new_planning_cancels_the_one_before_and_only_the_new_one_is_handed_over()
     {
         var box = StartTurn();
