@@ -4,7 +4,9 @@ using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
 using Craterline.Game.Ai.Fire;
 using Craterline.Game.Battle.Turns;
+using Craterline.Game.Core;
 using Craterline.Game.Ground;
+using Craterline.Game.Weapons;
 using Craterline.Game.Weapons.Canon;
 
 namespace Craterline.Game.Ai;
@@ -12,8 +14,9 @@ namespace Craterline.Game.Ai;
 /// <summary>
 /// Carries out one bot's plan through the bot's input model, as the player's sticks would: drives to the plan's
 /// point, snaps onto it, selects the launcher, sweeps the aim for a second, fires, waits and ends the turn. Water
-/// ahead or a new ground piece under the bot interrupts the drive and asks the planner for a new plan. One
-/// executor serves every bot; a run that breaks with an error is reported once and still ends the bot's turn.
+/// ahead or a new ground piece under the bot interrupts the drive and asks the planner for a new plan. A bot that
+/// stopped away from its point searches its shot afresh from where it stands. One executor serves every bot; a
+/// run that breaks with an error is reported once and still ends the bot's turn.
 /// </summary>
 public sealed class BehaviourExecutor : IBehaviourExecutor
 {
@@ -39,6 +42,7 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
     private readonly GameScene _scene;
     private readonly BotTurnLimits _limits;
     private readonly int _groundMask;
+    private readonly IAiFireChecker _fireChecker;
     private readonly float checkPose = ArrivalDistance;
     private readonly Func<bool> _arrivalTest;
     private readonly Action<IGround?> _groundChangeHandler;
@@ -51,9 +55,10 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
     private Vector3 _progressFrom;
     private double _progressAt;
 
-    public BehaviourExecutor(ITurnBattleManager turnBattleManager, AiWaterDetector aiWaterDetector, GameScene scene, BotTurnLimits limits, int groundMask)
+    public BehaviourExecutor(ITurnBattleManager turnBattleManager, AiWaterDetector aiWaterDetector, GameScene scene, BotTurnLimits limits, int groundMask, IAiFireChecker fireChecker)
     {
         _groundMask = groundMask;
+        _fireChecker = fireChecker;
         this.turnBattleManager = turnBattleManager;
         AiWaterDetector = aiWaterDetector;
         _scene = scene;
@@ -170,15 +175,15 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
         {
             if (token.IsCancellationRequested)
                 return;
-            bot.BattleLauncherInventory.SelectProjectileLauncher(shot.launcherType);
             var limits = bot.FireInfoHolder ?? throw new InvalidOperationException("the bot's cannon has no force range");
             var rotator = bot.CanonRotator ?? throw new InvalidOperationException("the bot has no cannon rotator");
-            if (BurstsBySelfAway(bot, result, limits))
+            if (Vector3.Distance(bot.botVehicle.transform.Position, result.resultPoint) > ArrivalDistance)
+                shot = await ShotFromHere(bot, result, limits, token);
+            if (token.IsCancellationRequested)
+                return;
+            if (shot.sucess)
             {
-                _scene.Log.Debug($"bot '{bot.botVehicle.unitId}' stopped away from its point and its shot would burst by itself: it holds fire");
-            }
-            else
-            {
+                bot.BattleLauncherInventory.SelectProjectileLauncher(shot.launcherType);
                 var magnitude = AimMagnitude(shot.force, limits.MinFireForce, limits.MaxFireForce);
                 await LerpAimControl(bot, rotator.Angle * DegreesToRadians, shot.angle, magnitude, token);
                 if (token.IsCancellationRequested)
@@ -192,20 +197,48 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
             EndRunning(bot);
     }
 
-    // The shot was planned from the plan's point; fired from elsewhere it may meet ground right by the bot.
-    private bool BurstsBySelfAway(VehicleBlackBox bot, BehaviourResult result, IFireInfoHolder limits)
+    // The shot was planned from the plan's point, so from elsewhere it may miss or meet ground right by the bot:
+    // the plan's target is searched afresh from where the bot stands, and a direct hit found is fired. Else the
+    // planned shot is fired unless it would burst by the bot, and then the bot holds fire (the default value).
+    private async ValueTask<AiFireInfo> ShotFromHere(VehicleBlackBox bot, BehaviourResult result, IFireInfoHolder limits, CancellationToken token)
+    {
+        var target = result.target;
+        if (target != null && !target.IsNull())
+        {
+            var (_, pivot) = CannonWhereItStands(bot);
+            bool heal = result._fireInfo.launcherType == ProjectileLauncherType.HealLauncher;
+            var found = await _fireChecker.CheckFire(bot, pivot, target, heal, token);
+            if (token.IsCancellationRequested)
+                return default;
+            if (found.sucess && found.hitMode == HitMode.Hit && !BurstsBySelf(bot, found, limits))
+            {
+                _scene.Log.Debug($"bot '{bot.botVehicle.unitId}' stopped away from its point: it fires a shot searched from where it stands");
+                return found;
+            }
+        }
+
+        if (!BurstsBySelf(bot, result._fireInfo, limits))
+            return result._fireInfo;
+        _scene.Log.Debug($"bot '{bot.botVehicle.unitId}' stopped away from its point and its shot would burst by itself: it holds fire");
+        return default;
+    }
+
+    // The tank's centre and its cannon's pivot as the tank really stands, tilt included.
+    private static (Vector2 Stand, Vector2 Pivot) CannonWhereItStands(VehicleBlackBox bot)
     {
         var transform = bot.botVehicle.transform;
         var position = transform.Position;
-        if (Vector3.Distance(position, result.resultPoint) <= ArrivalDistance)
-            return false;
-        var shot = result._fireInfo;
+        var up = transform.Up;
+        var stand = new Vector2(position.X, position.Y);
+        return (stand, stand + new Vector2(up.X, up.Y) * bot.vehicleSetup.canonOffset);
+    }
+
+    private bool BurstsBySelf(VehicleBlackBox bot, AiFireInfo shot, IFireInfoHolder limits)
+    {
         float mass = ShotLauncherFit.MassOf(bot.BattleLauncherInventory, shot.launcherType);
         if (!(mass > 0f))
             return false;
-        var stand = new Vector2(position.X, position.Y);
-        var up = transform.Up;
-        var pivot = stand + new Vector2(up.X, up.Y) * bot.vehicleSetup.canonOffset;
+        var (stand, pivot) = CannonWhereItStands(bot);
         var tip = pivot + ShotBallistics.Rotate(bot.vehicleSetup.barrelOffset, shot.angle);
         float speed = CanonMath.ClampForce(shot.force, limits.MinFireForce, limits.MaxFireForce) / mass;
         return OwnBlastCheck.BurstsBySelf(PhysicsWorld.Of(_scene), bot.botAiData.fireAiData, _groundMask, pivot, tip, shot.angle, speed, stand);

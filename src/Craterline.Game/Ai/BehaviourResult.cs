@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Game.Battle.Registries;
 
 namespace Craterline.Game.Ai;
 
@@ -28,6 +29,9 @@ public struct BehaviourResult
 
     /// <summary>Unit direction of the walk's first step, z 0; zero for a walk of fewer than two points.</summary>
     public Vector3 pathDirection;
+
+    /// <summary>The tank the shot was searched at (an ally for a heal); none for a jump or a teleport.</summary>
+    public ITargetable? target;
 
     /// <summary>A successful plan.</summary>
     public BehaviourResult(Vector3 resultPoint, Vector3 normal, Vector3 pathDirection, int direction, float fuelValue, AiFireInfo fireInfo)

@@ -228,7 +228,10 @@ public sealed class BotAiStrategySelector : IAiStragySelector
             {
                 var shot = await randomFireStrategy.CheckAbsoluteFire(bot, new Vector2(plan.resultPoint.X, plan.resultPoint.Y), token);
                 if (shot.sucess)
+                {
                     plan._fireInfo = shot;
+                    plan.target = randomFireStrategy.LastTarget;
+                }
             }
 
             if (token.IsCancellationRequested)

@@ -211,7 +211,7 @@ public sealed class HealAllyStrategy : IAiStrategy
                     return walk.results;
                 if (!shot.sucess || shot.hitMode != HitMode.Hit)
                     continue;
-                walk.results.Add(PathWalkStrategy.Candidate(walk, AiCalculationHelper.GetGroundVehiclePosition(p[i], setup), p[i].normal, fuel.Fuel, shot));
+                walk.results.Add(PathWalkStrategy.Candidate(walk, AiCalculationHelper.GetGroundVehiclePosition(p[i], setup), p[i].normal, fuel.Fuel, shot, ally));
                 scene.Log.Debug(" HEAL ALLY HIT " + (ally as Component)?.Name);
                 if (--walk.hitLimiter <= 0)
                     return walk.results;

@@ -276,7 +276,7 @@ public abstract class PathWalkStrategy : IAiStrategy
                 return false;
             if (!shot.sucess)
                 continue;
-            walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, shot));
+            walk.results.Add(Candidate(walk, vehiclePoint, point.normal, blackBox.fuelChecker.Fuel, shot, enemy));
             if (shot.hitMode != HitMode.Hit)
                 continue;
             walk.havehit = true;
@@ -328,8 +328,8 @@ public abstract class PathWalkStrategy : IAiStrategy
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     /// <summary>A candidate standing on <paramref name="vehiclePoint"/> with the walk's directions.</summary>
-    public static BehaviourResult Candidate(PathWalk walk, Vector2 vehiclePoint, Vector2 normal, float fuel, AiFireInfo shot) =>
-        new(new Vector3(vehiclePoint, 0f), new Vector3(normal, 0f), walk.poinsDirection, walk.direction, fuel, shot);
+    public static BehaviourResult Candidate(PathWalk walk, Vector2 vehiclePoint, Vector2 normal, float fuel, AiFireInfo shot, ITargetable? target = null) =>
+        new(new Vector3(vehiclePoint, 0f), new Vector3(normal, 0f), walk.poinsDirection, walk.direction, fuel, shot) { target = target };
 
     private BehaviourResult Keep(BehaviourResult pick, CandidateClass candidateClass)
     {

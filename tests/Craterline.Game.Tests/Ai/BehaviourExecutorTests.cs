@@ -120,6 +120,35 @@ public sealed class BehaviourExecutorTests : IDisposable
         Assert.Equal(fires ? 1 : 0, fired);
     }
 
+    [Theory]
+    [InlineData(HitMode.Hit, true)]
+    [InlineData(HitMode.Ground, false)]
+    public void A_bot_stopped_away_from_its_point_searches_its_target_afresh_from_where_it_stands_and_fires_a_direct_hit(HitMode found, bool fires)
+    {
+        var (bot, box) = _rig.Bot(0f);
+        var (enemy, _) = _rig.Bot(30f, id: "Bot1");
+        _rig.Factory.World.Box("wall", _rig.Factory.World.Settings.groundLayer, new Vector2(3f, 2f), new Vector2(1f, 4f));
+        BotRig.GiveTurn(box);
+        float? firedAngle = null;
+        box.CanonFireController!.OnPlayerFire += () => firedAngle = box.CanonRotator!.Angle;
+        var force = box.FireInfoHolder!.MaxFireForce;
+        // Planned flat from the point past the wall, it would leave straight into the wall from where the bot stops.
+        var plan = Plan(20f, 1, new AiFireInfo(0f, force, ProjectileLauncherType.RocketLauncher, HitMode.Hit)) with { target = enemy };
+        _rig.Shots.Answer = new AiFireInfo(2.6f, force, ProjectileLauncherType.RocketLauncher, found);
+
+        _rig.Executor.RunStrategy(box, plan, CancellationToken.None);
+        _rig.RunUntil(() => Ended.Count > 0, 15);
+
+        var at = bot.transform;
+        var pivot = new Vector2(at.Position.X, at.Position.Y) + new Vector2(at.Up.X, at.Up.Y) * box.vehicleSetup.canonOffset;
+        Assert.Equal(1, _rig.Shots.Calls);
+        Assert.Same(enemy, _rig.Shots.Last.Target);
+        Assert.InRange(Vector2.Distance(pivot, _rig.Shots.Last.Point), 0f, 0.25f);
+        Assert.Equal(fires, firedAngle != null);
+        if (fires)
+            Assert.Equal(2.6f / MathF.PI * 180f, firedAngle!.Value, 0);
+    }
+
     [Fact]
     public void A_cancelled_run_stops_the_bot_and_leaves_the_turn_to_whoever_cancelled()
     {

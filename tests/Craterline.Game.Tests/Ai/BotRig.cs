@@ -18,7 +18,7 @@ public sealed class BotRig : IDisposable
         Factory = new FactoryRig(f =>
         {
             Water = new AiWaterDetector(f.Water, f.Scene.Log);
-            Executor = new BehaviourExecutor(f.Turns, Water, f.Scene, Limits, f.World.Settings.groundMask);
+            Executor = new BehaviourExecutor(f.Turns, Water, f.Scene, Limits, f.World.Settings.groundMask, Shots);
             return (planner?.Invoke(this, f) ?? f.Ai, Executor);
         }, pieces);
         // An ended turn switches the tank off, as its activator does.
@@ -32,6 +32,9 @@ public sealed class BotRig : IDisposable
     public FactoryRig Factory { get; }
 
     public BotTurnLimits Limits { get; } = new();
+
+    /// <summary>The executor's shot search for a bot stopped away from its point.</summary>
+    public ScriptedShots Shots { get; } = new();
 
     public AiWaterDetector Water { get; private set; } = null!;
 

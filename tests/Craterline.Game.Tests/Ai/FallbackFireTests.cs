@@ -77,7 +77,7 @@ public class FallbackFireTests
 
         Assert.True(shot.sucess);
         Assert.True(MathF.Cos(shot.angle) > 0f, "shoots to the right, at the near tank");
-        _ = near;
+        Assert.Same(near, rig.Fallback.LastTarget);
     }
 
     [Fact]

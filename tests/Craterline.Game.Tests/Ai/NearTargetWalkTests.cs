@@ -50,6 +50,7 @@ public sealed class NearTargetWalkTests : IDisposable
 
         Assert.Equal(PathWalk.HitLimit, candidates.Count);
         Assert.All(candidates, c => Assert.Equal(HitMode.Hit, c._fireInfo.hitMode));
+        Assert.All(candidates, c => Assert.Same(_shots.Last.Target, c.target));
         Assert.Equal(PathWalk.HitLimit, _shots.Calls);
     }
 
@@ -137,19 +138,6 @@ public sealed class NearTargetWalkTests : IDisposable
 
         Assert.True(plan.IsCompletedSuccessfully);
         Assert.False(Finish(plan).Success);
-    }
-
-    private sealed class ScriptedShots : IAiFireChecker
-    {
-        public AiFireInfo Answer { get; set; }
-
-        public int Calls { get; private set; }
-
-        public ValueTask<AiFireInfo> CheckFire(VehicleBlackBox blackBox, Vector2 point, ITargetable targetVehicle, bool IsHeal, CancellationToken token)
-        {
-            Calls++;
-            return new ValueTask<AiFireInfo>(Answer);
-        }
     }
 
     private sealed class ScriptedReach : IFireAbilityChecker

@@ -271,6 +271,8 @@ public sealed class StrategySelectorTests : IDisposable
 
         public int Calls { get; private set; }
 
+        public Craterline.Game.Battle.Registries.ITargetable? LastTarget => null;
+
         public ValueTask<AiFireInfo> CheckAbsoluteFire(VehicleBlackBox blackBox, Vector2 startPosition, CancellationToken token)
         {
             Calls++;

@@ -7,4 +7,7 @@ public interface IRandomFireStrategy
 {
     /// <summary>The first enemy's shot found from the plan's point <paramref name="startPosition"/>, or the default value.</summary>
     ValueTask<AiFireInfo> CheckAbsoluteFire(VehicleBlackBox blackBox, Vector2 startPosition, CancellationToken token);
+
+    /// <summary>The enemy the last shot found is aimed at; none after a search that found nothing.</summary>
+    Craterline.Game.Battle.Registries.ITargetable? LastTarget { get; }
 }

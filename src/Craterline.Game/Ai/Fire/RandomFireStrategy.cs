@@ -18,9 +18,12 @@ public class RandomFireStrategy : IRandomFireStrategy
         this.log = log;
     }
 
+    public ITargetable? LastTarget { get; private set; }
+
     public async ValueTask<AiFireInfo> CheckAbsoluteFire(VehicleBlackBox blackBox, Vector2 startPosition, CancellationToken token)
     {
         log.Debug("CHECK ABSOLUTE FIRE");
+        LastTarget = null;
         // Flying or resting on a tank or barrel: no ground to plan a cannon over.
         var ground = blackBox.Ground;
         if (ground is null || token.IsCancellationRequested)
@@ -36,7 +39,10 @@ public class RandomFireStrategy : IRandomFireStrategy
                 return default;
             var shot = await _absoluteFireChecker.CheckFireFrom(blackBox, cannon, stand, enemy, token);
             if (shot.sucess)
+            {
+                LastTarget = enemy;
                 return shot;
+            }
         }
         return default;
     }
