@@ -278,12 +278,16 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
         if (bot == null || bot.botVehicle.IsDestroyed)
             return true;
         var position = bot.botVehicle.transform.Position;
+        // At its point the bot has arrived whichever way it faces: a water stop there would throw the plan away.
+        if (Vector3.Distance(position, poseToMove) < checkPose)
+            return true;
+
         var right = bot.botVehicle.transform.Right;
         var heading = direction > 0 ? new Vector2(right.X, right.Y) : new Vector2(-right.X, -right.Y);
         if (AiWaterDetector.ValidateDirectionToWater(new Vector2(position.X, position.Y), heading, bot))
             return StopBeforeWater(bot);
 
-        if (Vector3.Distance(position, poseToMove) < checkPose || !bot.fuelController.EnoughFuel)
+        if (!bot.fuelController.EnoughFuel)
             return true;
 
         // Fuel burns by distance, so a wedged tank would neither arrive nor run dry.
