@@ -128,9 +128,9 @@ public abstract class PathWalkStrategy : IAiStrategy
     }
 
     /// <summary>
-    /// The walk: charges each step to the simulated fuel, stops before extreme water or when the fuel runs out
-    /// (leaving a drive-only candidate there), does the strategy's work at every shot point, and ends with a
-    /// drive-only candidate at the last point reached. A cancelled walk, or one ended by its fifth hit, returns
+    /// The walk: charges each step to the simulated fuel, stops before extreme water, before a step down that the
+    /// drive would stop at for the water, or when the fuel runs out (leaving a drive-only candidate there), does
+    /// the strategy's work at every shot point, and ends with a drive-only candidate at the last point reached. A cancelled walk, or one ended by its fifth hit, returns
     /// what it has without that end candidate.
     /// </summary>
     public async Task<List<BehaviourResult>> CheckPath(VehicleBlackBox blackBox, OptimalPath pathToCheck, CancellationToken token)
@@ -163,10 +163,11 @@ public abstract class PathWalkStrategy : IAiStrategy
                     draw.Line(p[i].point, p[i - 1].point, WalkLineColor, 3f);
                 var stopPoint = AiCalculationHelper.GetGroundVehiclePosition(p[i - 1], setup);
                 var outOfFuel = !fuel.CheckFuel(p[i].point, p[i - 1].point);
-                if (outOfFuel || _aiWaterDetector.CheckExtremeWater(p[i].point, blackBox))
+                var extremeWater = !outOfFuel && _aiWaterDetector.CheckExtremeWater(p[i].point, blackBox);
+                if (outOfFuel || extremeWater || DriveStopsForWater(blackBox, stopPoint, p[i].point - p[i - 1].point))
                 {
                     walk.results.Add(Candidate(walk, stopPoint, p[i - 1].normal, fuel.Fuel, default));
-                    if (!outOfFuel)
+                    if (extremeWater)
                         scene.Log.Debug("Extreme Water Detected" + p[i].point.Y);
                     break;
                 }
@@ -326,6 +327,11 @@ public abstract class PathWalkStrategy : IAiStrategy
     protected bool LandsByWater(Vector2 landing, VehicleBlackBox blackBox) => _aiWaterDetector.CheckNearWater(landing, blackBox);
 
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    // The executor stops a drive that heads down while the tank is not safely above the water, so a point past
+    // such a step is one the bot would never reach.
+    private bool DriveStopsForWater(VehicleBlackBox blackBox, Vector2 tank, Vector2 step) =>
+        step.Y < 0f && _aiWaterDetector.ValidateDirectionToWater(tank, Vector2.Normalize(step), blackBox);
 
     /// <summary>A candidate standing on <paramref name="vehiclePoint"/> with the walk's directions.</summary>
     public static BehaviourResult Candidate(PathWalk walk, Vector2 vehiclePoint, Vector2 normal, float fuel, AiFireInfo shot, ITargetable? target = null) =>

@@ -13,6 +13,13 @@ public sealed class WaterStopTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
+    // Steps the loop until the planning is done; it completes on the loop, never by blocking.
+    private T Finish<T>(Task<T> task)
+    {
+        _rig.RunUntil(() => task.IsCompleted, 10);
+        return task.Result;
+    }
+
     private static BehaviourResult DriveTo(float x, int direction) =>
         new(new Vector3(x, -10f, 0f), Vector3.UnitY, new Vector3(direction, 0f, 0f), direction, 10f, default);
 
@@ -38,6 +45,44 @@ public sealed class WaterStopTests : IDisposable
         _rig.RunUntil(() => _rig.Factory.Log.Entries.Any(e => e.StartsWith("end turn", StringComparison.Ordinal)), 5);
         Assert.Equal([false], asked);
         Assert.InRange(bot.transform.Position.X, at - 0.5f, at + 0.5f);
+    }
+
+    [Fact]
+    public void A_bot_already_at_its_point_has_arrived_though_it_faces_down_toward_the_water()
+    {
+        var (bot, box) = _rig.Bot(0f);
+        _rig.Factory.Water.Height = bot.transform.Position.Y - 3.5f;
+        var asked = 0;
+        _rig.Executor.OnGroundChangeAction += (_, _) => asked++;
+        _rig.Limits.StartTurn();
+        BotRig.GiveTurn(box);
+        var point = bot.transform.Position + new Vector3(1f, -0.2f, 0f);
+
+        _rig.Executor.RunStrategy(box, new BehaviourResult(point, Vector3.UnitY, Vector3.UnitX, 1, 10f, default), CancellationToken.None);
+        _rig.RunUntil(() => _rig.Factory.Log.Entries.Any(e => e.StartsWith("end turn", StringComparison.Ordinal)), 5);
+
+        Assert.Equal(0, asked);
+        Assert.InRange(Vector3.Distance(point, bot.transform.Position), 0f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(3.5f, true)]
+    [InlineData(8f, false)]
+    public void A_walk_down_toward_the_water_ends_where_the_drive_would_stop_for_it(float aboveWater, bool endsAtStart)
+    {
+        var (bot, box) = _rig.Bot(0f);
+        _rig.Factory.Water.Height = bot.transform.Position.Y - aboveWater;
+        var near = new FocusTarget(_rig.Factory.Targets, new FireAbilityChecker(), new ScriptedShots(), _rig.Water, new NoJumpGroundSercher(), new Craterline.Game.Ai.Planning.AiWorkBudget(_rig.Scene), _rig.Scene);
+        box.fuelChecker.FillFuel();
+        var start = new Vector2(bot.transform.Position.X, bot.transform.Position.Y);
+        var down = new[] { 1, -1 }.Select(d => box.Ground!.GetDirectionPath(start, PathWalkStrategy.PathPoints, d)).Single(p => p.points[^1].point.X > start.X);
+
+        var candidates = Finish(near.CheckPath(box, down, CancellationToken.None));
+
+        Assert.All(candidates, c => Assert.True(c.IsDriveOnly));
+        var end = candidates[^1];
+        Assert.Equal(endsAtStart, end.resultPoint.X < start.X + 1f);
+        Assert.True(end.resultPoint.X > start.X - 1f);
     }
 
     [Fact]
