@@ -128,6 +128,7 @@ public static class Program
             });
             if (script != null)
                 _ = new AutoPlayer(root, script, options.Seed ?? 1, startsNextBattle: true);
+            _ = PlanningWarmUp.Start();
             if (options.StartupTimes)
                 PlanningFrameTimes.Attach(host, root);
         }

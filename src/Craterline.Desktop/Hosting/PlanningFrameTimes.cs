@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime;
+using Craterline.Desktop.Startup;
 using Craterline.Game.Ai;
 using Craterline.Game.Root;
 
@@ -78,6 +79,8 @@ public sealed class PlanningFrameTimes
         _planning++;
         var methods = JitInfo.GetCompiledMethodCount(currentThread: true) - _jitMethods;
         var jitMs = (JitInfo.GetCompilationTime(currentThread: true) - _jitTime).TotalMilliseconds;
+        if (_planning == 1)
+            Console.WriteLine("planning warm-up: " + PlanningWarmUp.Outcome);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bot planning {_planning}: slowest frame {_worstMs:0.00} ms of work (drawing excluded), {_bots!.botAiStrategySelector.LastPlanningFrames} frames after the pause; the JIT compiled {methods} methods meanwhile ({jitMs:0.0} ms)"));
         if (_planning < Reported)
