@@ -204,7 +204,7 @@ public sealed class HealAllyStrategy : IAiStrategy
                 if (ally is IVehicle && HpRatio(ally) > HurtRatio)
                     continue;
                 // Gated on the ally in hand, as the other walks gate on the enemy in hand.
-                if (ally.IsNull() || !fireAbilityChecker.CheckFireAbility(cannon, new Vector2(ally.transform.Position.X, ally.transform.Position.Y), limits.MaxFireForce))
+                if (ally.IsNull() || !PathWalkStrategy.InShotReach(fireAbilityChecker, blackBox, limits, cannon, new Vector2(ally.transform.Position.X, ally.transform.Position.Y), true))
                     continue;
                 var shot = await fireChecker.CheckFire(blackBox, cannon, ally, true, token);
                 if (token.IsCancellationRequested)

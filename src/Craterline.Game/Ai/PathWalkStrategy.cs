@@ -294,11 +294,16 @@ public abstract class PathWalkStrategy : IAiStrategy
     /// leaves from the barrel's tip, up to the barrel's length from the cannon, at the searched projectile's real
     /// launch speed, and a flight passing within the hit window counts as a hit.
     /// </summary>
-    protected bool InShotReach(VehicleBlackBox blackBox, IFireInfoHolder limits, Vector2 cannon, Vector2 target)
+    protected bool InShotReach(VehicleBlackBox blackBox, IFireInfoHolder limits, Vector2 cannon, Vector2 target) =>
+        InShotReach(fireAbilityChecker, blackBox, limits, cannon, target, false);
+
+    /// <inheritdoc cref="InShotReach(VehicleBlackBox, IFireInfoHolder, Vector2, Vector2)"/>
+    /// <param name="isHeal">A heal search, which flies the heal rocket's mass.</param>
+    public static bool InShotReach(IFireAbilityChecker checker, VehicleBlackBox blackBox, IFireInfoHolder limits, Vector2 cannon, Vector2 target, bool isHeal)
     {
-        float speed = limits.MaxFireForce / ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, false);
+        float speed = limits.MaxFireForce / ShotLauncherFit.SearchMass(blackBox.BattleLauncherInventory, isHeal);
         float slack = blackBox.vehicleSetup.barrelOffset.Length() + blackBox.botAiData.fireAiData.hitRaidusCheck;
-        return fireAbilityChecker.CheckShotReach(cannon, target, speed, slack);
+        return checker.CheckShotReach(cannon, target, speed, slack);
     }
 
     /// <summary>
