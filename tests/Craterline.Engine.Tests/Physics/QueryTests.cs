@@ -157,6 +157,26 @@ public class QueryTests
         Assert.True(ground.OverlapPoint(new Vector2(1f, 1f)));
     }
 
+    [Theory]
+    // A wide box lets a point out through its top; a point near its end through that end; outside, nothing.
+    [InlineData(0f, 1.7f, 0f, 1f, 0.3f)]
+    [InlineData(4.8f, 1f, 1f, 0f, 0.2f)]
+    [InlineData(0f, 2.5f, 0f, 0f, 0f)]
+    public void A_point_inside_a_solid_piece_leaves_it_through_its_nearest_side(float x, float y, float nx, float ny, float depth)
+    {
+        using var physics = new PhysicsScene();
+        physics.Box(new Vector2(0f, 1f), new Vector2(10f, 2f), layer: 3);
+        physics.Host.Step();
+
+        bool inside = physics.World.PieceExit(new Vector2(x, y), 1 << 3, out var normal, out float d);
+
+        Assert.Equal(depth > 0f, inside);
+        Assert.Equal(nx, normal.X, 1e-4f);
+        Assert.Equal(ny, normal.Y, 1e-4f);
+        Assert.Equal(depth, d, 1e-4f);
+        Assert.False(physics.World.PieceExit(new Vector2(x, y), 1 << 4, out _, out _));
+    }
+
     [Fact]
     public void Disabled_colliders_and_inactive_objects_are_not_found()
     {
