@@ -85,8 +85,10 @@ public sealed class BotMovesTests
     [Fact]
     public void A_bot_on_a_low_islet_leaves_the_water()
     {
-        // A flat islet 0.8 above the water with high ground 4 above the water to the right, within a jump's reach.
-        using var fx = new Fixture(WeaponsScene.Rect(-8, -6, 4, 0.8f), WeaponsScene.Rect(6, -6, 40, 4));
+        // A flat islet 0.8 above the water, its shore sloping as a level's does, with high ground 3 above the water to
+        // the right, within a jump's reach (a real jump from the islet climbs to about 3.5: ground 4 high it meets
+        // only at the corner; a box's square corner is a point the tank cannot stand on, it drops off the edge).
+        using var fx = new Fixture(new Vector2[] { new(-8, -6), new(4.5f, -6), new(4.5f, 0.3f), new(3.5f, 0.8f), new(-8, 0.8f) }, WeaponsScene.Rect(6, -6, 40, 3));
         fx.Rig.Water.Height = 0f;
         var enemy = fx.Enemy(36f, 7f);
         var bot = fx.Bot(-2f, 2f);

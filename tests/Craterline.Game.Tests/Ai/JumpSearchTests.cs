@@ -140,6 +140,67 @@ public sealed class JumpSearchTests
         Assert.Equal(0f, near.X, 1e-5f);
     }
 
+    // A level's ground: its surface a point every half unit, not quite flat, so the engine holds it in narrow pieces.
+    private static Vector2[] LevelSlab()
+    {
+        var points = new List<Vector2> { new(-40, -6), new(0, -6) };
+        for (int i = 0; i <= 80; i++)
+            points.Add(new Vector2(-i * 0.5f, (i % 2) * 0.03f));
+        return points.ToArray();
+    }
+
+    [Theory]
+    // On a level's ground the rocket that starts inside it is pushed out of its narrow piece sideways, not onto the
+    // surface above the tip: the blast throws the tank more steeply than a burst on the surface would.
+    [InlineData(-60f)]
+    [InlineData(-80f)]
+    [InlineData(-100f)]
+    [InlineData(-120f)]
+    public void The_jump_preview_throws_the_tank_the_way_its_own_rocket_really_does(float degrees)
+    {
+        var rig = new ShotRig(LevelSlab());
+        using var _ = rig;
+        var bot = rig.Bot(-10.1f);
+        var jumps = new JumpGroundSercher(rig.Scene, rig.Rig.World.Settings, new AiWaterDetector(rig.Rig.Water, rig.Scene.Log), rig.Budget);
+        rig.Rig.World.Host.Step(30);
+        var start = bot.botVehicle.transform.Position;
+        var up = bot.botVehicle.transform.Up;
+        Assert.True(jumps.FiredJumpVector(Craterline.Engine.Physics.PhysicsWorld.Of(rig.Scene), bot, new Vector2(start.X, start.Y), new Vector2(up.X, up.Y), degrees, out var push, out int casts));
+
+        var tank = (Craterline.Game.Vehicle.BotVehicle)bot.botVehicle;
+        bot.BattleLauncherInventory.SelectProjectileLauncher(ProjectileLauncherType.RocketLauncher);
+        bot.inputController.AimInput = new Craterline.Game.BattleUi.DragInfo(AiCalculationHelper.AngleToDirection(degrees * MathF.PI / 180f), 1f);
+        rig.Rig.World.Host.Step(3);
+        bot.CanonFireController!.Fire();
+        rig.Rig.World.RunUntil(() => tank.vehicleMoveController.rb.Velocity.Length() > 1f, 1);
+
+        // Within 15°: the engine's step also carries the rocket on a little, which the preview leaves out (a burst
+        // lifted onto the surface over the tip was 28° to 41° off here).
+        var thrown = tank.vehicleMoveController.rb.Velocity;
+        float off = MathF.Abs(JumpGroundSercher.DegreesOf(thrown) - JumpGroundSercher.DegreesOf(push));
+        Assert.True(off < 15f, $"the preview throws the tank along {push} ({casts} casts), its rocket along {thrown}");
+    }
+
+    [Fact]
+    public void A_barrel_that_reaches_through_thin_ground_throws_nothing_where_its_rocket_flies_on_below()
+    {
+        // A plate thinner than the barrel is long: aimed straight down, the tip lies in the air under it, so the
+        // rocket leaves from there and bursts on the ground far below; the bot is not thrown.
+        var rig = new ShotRig(WeaponsScene.Rect(-40, -0.5f, 0, 0), WeaponsScene.Rect(-40, -20, 0, -12));
+        using var _ = rig;
+        var bot = rig.Bot(-20f);
+        var jumps = new JumpGroundSercher(rig.Scene, rig.Rig.World.Settings, new AiWaterDetector(rig.Rig.Water, rig.Scene.Log), rig.Budget);
+        rig.Rig.World.Host.Step(30);
+        var start = bot.botVehicle.transform.Position;
+
+        bool pushed = jumps.FiredJumpVector(Craterline.Engine.Physics.PhysicsWorld.Of(rig.Scene), bot, new Vector2(start.X, start.Y), Vector2.UnitY, -90f, out var push, out int casts);
+        BotShots.FireForReal(rig, bot, new AiFireInfo(-MathF.PI / 2, bot.FireInfoHolder!.MaxFireForce, ProjectileLauncherType.RocketLauncher, HitMode.RocketJump));
+
+        var end = bot.botVehicle.transform.Position;
+        Assert.True(Vector3.Distance(start, end) < 0.5f, $"the bot was thrown from {start} to {end}");
+        Assert.False(pushed, $"the preview expects a push of {push} ({casts} casts)");
+    }
+
     [Fact]
     public void A_found_jump_fired_for_real_throws_the_bot_onto_higher_ground()
     {

@@ -179,14 +179,14 @@ public class JumpGroundSercher : IJumpGroundSercher
         return new Vector3(push, 0f);
     }
 
-    /// <summary>How far above the surface a rocket that starts inside the ground comes to burst (world units).</summary>
+    /// <summary>How far beyond the side of its piece a rocket that starts inside the ground comes to burst (world units).</summary>
     public const float BuriedBlastLift = 0.1f;
 
     /// <summary>
     /// The knock-back the bot standing at <paramref name="position"/> gets from its own plain rocket fired at
     /// <paramref name="degrees"/>, as the blast really gives it: the rocket leaves from the barrel's tip, so the blast
-    /// lies where the tip meets the ground (a tip already inside the ground bursts on the surface above it), and the
-    /// push runs away from the rocket with the damage's own falloff. False when the rocket meets no ground within
+    /// lies where the tip meets the ground (a tip already inside the ground bursts at once, where the engine pushes it
+    /// out of its piece of ground), and the push runs away from the rocket with the damage's own falloff. False when the rocket meets no ground within
     /// reach or bursts too far away to push the bot.
     /// </summary>
     public bool FiredJumpVector(PhysicsWorld physics, VehicleBlackBox blackBox, Vector2 position, Vector2 upNormal, float degrees, out Vector2 push, out int casts)
@@ -200,23 +200,18 @@ public class JumpGroundSercher : IJumpGroundSercher
         var setup = blackBox.vehicleSetup;
         var pivot = position + (up * setup.canonOffset);
         var tip = pivot + ShotBallistics.RotateVector(setup.barrelOffset, degrees);
-        var barrel = tip - pivot;
-        float barrelLength = barrel.Length();
         Vector2 contact, rocket;
         casts++;
-        var buried = barrelLength > 1e-5f
-            ? physics.RayCast(pivot, barrel / barrelLength, barrelLength, globalSettings.groundMask)
-            : default;
-        if (buried.IsHit)
+        if (physics.PieceExit(tip, globalSettings.groundMask, out var outward, out float depth))
         {
-            // Spawned inside the ground: it bursts at once, lifted out onto the surface over the tip.
-            casts++;
-            var over = physics.RayCast(tip + (up * SurfaceProbe), -up, SurfaceProbe, globalSettings.groundMask);
+            // Spawned inside the ground: it bursts at once, where the physics step has pushed it out of the piece
+            // of ground that holds it (onto the surface of a wide piece, into the next piece beside a narrow one).
             contact = tip;
-            rocket = (over.IsHit ? over.Point : buried.Point) + (up * BuriedBlastLift);
+            rocket = tip + (outward * (depth + BuriedBlastLift));
         }
         else
         {
+            // A barrel that crosses a ledge or a crater's rim leaves its rocket in the air below: it flies on.
             casts++;
             var flight = physics.RayCast(tip, Direction(degrees), JumpRayLength, globalSettings.groundMask);
             if (!flight.IsHit)
@@ -319,6 +314,20 @@ public class JumpGroundSercher : IJumpGroundSercher
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the planned jump at <paramref name="degrees"/>, fired by the bot from where it really stands now
+    /// (<paramref name="position"/>, its up <paramref name="up"/>), still throws it clear of the water with a push a
+    /// quarter weaker or stronger, as the search asked of it at the plan's point.
+    /// </summary>
+    public bool JumpStillSafe(VehicleBlackBox blackBox, Vector2 position, Vector2 up, float degrees)
+    {
+        var physics = PhysicsWorld.Of(scene);
+        if (!FiredJumpVector(physics, blackBox, position, up, degrees, out var push, out _))
+            return false;
+        int casts = 0;
+        return LandsWithEitherPush(physics, blackBox, position, push, ref casts);
     }
 
     /// <summary>
