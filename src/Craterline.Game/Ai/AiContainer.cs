@@ -43,7 +43,7 @@ public sealed class AiContainer
         var far = new BotFollowTargetV2(targetSelector, strikeChecker, waterDetector, jumpGroundSercher, fireAbilityChecker, teleportFireChecker, Budget, scene);
         var water = new BotWaterEscape(waterDetector, jumpGroundSercher, teleportFireChecker, Budget, scene);
         var near = new FocusTarget(targetSelector, fireAbilityChecker, strikeChecker, waterDetector, jumpGroundSercher, Budget, scene);
-        behaviourExecutor = new BehaviourExecutor(turnBattleManager, waterDetector, scene, limits, globalGameSettings.groundMask, strikeChecker);
+        behaviourExecutor = new BehaviourExecutor(turnBattleManager, waterDetector, scene, limits, globalGameSettings.groundMask, strikeChecker, jumpGroundSercher);
         var heal = new HealAllyStrategy(waterDetector, targetSelector, fireAbilityChecker, strikeChecker, Budget, scene);
         botAiStrategySelector = new BotAiStrategySelector(scene, limits);
         Watchdog = new BotTurnWatchdog(scene, turnBattleManager, behaviourExecutor);

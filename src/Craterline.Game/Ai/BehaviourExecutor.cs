@@ -3,6 +3,7 @@ using Craterline.Engine.Loop;
 using Craterline.Engine.Physics;
 using Craterline.Engine.Scene;
 using Craterline.Game.Ai.Fire;
+using Craterline.Game.Ai.Jump;
 using Craterline.Game.Battle.Turns;
 using Craterline.Game.Core;
 using Craterline.Game.Ground;
@@ -46,6 +47,7 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
     private readonly float checkPose = ArrivalDistance;
     private readonly Func<bool> _arrivalTest;
     private readonly Action<IGround?> _groundChangeHandler;
+    private readonly JumpGroundSercher? _jumps;
 
     private bool isRuning;
     private Vector3 poseToMove;
@@ -55,8 +57,9 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
     private Vector3 _progressFrom;
     private double _progressAt;
 
-    public BehaviourExecutor(ITurnBattleManager turnBattleManager, AiWaterDetector aiWaterDetector, GameScene scene, BotTurnLimits limits, int groundMask, IAiFireChecker fireChecker)
+    public BehaviourExecutor(ITurnBattleManager turnBattleManager, AiWaterDetector aiWaterDetector, GameScene scene, BotTurnLimits limits, int groundMask, IAiFireChecker fireChecker, JumpGroundSercher? jumps = null)
     {
+        _jumps = jumps;
         _groundMask = groundMask;
         _fireChecker = fireChecker;
         this.turnBattleManager = turnBattleManager;
@@ -181,6 +184,12 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
                 shot = await ShotFromHere(bot, result, limits, token);
             if (token.IsCancellationRequested)
                 return;
+            if (shot.sucess && !JumpStillSafe(bot, shot))
+            {
+                _scene.Log.Debug($"bot '{bot.botVehicle.unitId}' stands otherwise than its jump was planned for, and from here it would not come down clear of the water: it holds fire");
+                shot = default;
+            }
+
             if (shot.sucess)
             {
                 bot.BattleLauncherInventory.SelectProjectileLauncher(shot.launcherType);
@@ -242,6 +251,18 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
         var tip = pivot + ShotBallistics.Rotate(bot.vehicleSetup.barrelOffset, shot.angle);
         float speed = CanonMath.ClampForce(shot.force, limits.MinFireForce, limits.MaxFireForce) / mass;
         return OwnBlastCheck.BurstsBySelf(PhysicsWorld.Of(_scene), bot.botAiData.fireAiData, _groundMask, pivot, tip, shot.angle, speed, stand);
+    }
+
+    // The jump was previewed from the plan's point and its normal; the tank stands where the drive and the ground
+    // left it, tilted by the span of its body, and that moves the barrel's tip and so the blast.
+    private bool JumpStillSafe(VehicleBlackBox bot, AiFireInfo shot)
+    {
+        if (_jumps is null || shot.hitMode != HitMode.RocketJump)
+            return true;
+        var transform = bot.botVehicle.transform;
+        var position = transform.Position;
+        var up = transform.Up;
+        return _jumps.JumpStillSafe(bot, new Vector2(position.X, position.Y), new Vector2(up.X, up.Y), shot.angle * JumpGroundSercher.Rad2Deg);
     }
 
     private void EndRunning(VehicleBlackBox bot)

@@ -149,6 +149,26 @@ public sealed class BehaviourExecutorTests : IDisposable
             Assert.Equal(2.6f / MathF.PI * 180f, firedAngle!.Value, 0);
     }
 
+    [Theory]
+    // Thrown up and to the left the tank comes down on its slab; up and to the right, off its end into the water.
+    [InlineData(-55f, true)]
+    [InlineData(-125f, false)]
+    public void A_rocket_jump_is_fired_only_when_from_where_the_bot_stands_it_comes_down_clear_of_the_water(float degrees, bool fires)
+    {
+        using var rig = new BotRig(null, Craterline.Game.Tests.Weapons.WeaponsScene.Rect(-40, -6, 2, 0));
+        rig.Factory.Water.Height = -3f;
+        var (bot, box) = rig.Bot(0f);
+        BotRig.GiveTurn(box);
+        var fired = 0;
+        box.CanonFireController!.OnPlayerFire += () => fired++;
+        var jump = new AiFireInfo(degrees * MathF.PI / 180f, box.FireInfoHolder!.MaxFireForce, ProjectileLauncherType.RocketLauncher, HitMode.RocketJump);
+
+        rig.Executor.RunStrategy(box, new BehaviourResult(bot.transform.Position, Vector3.UnitY, Vector3.UnitX, 1, 10f, jump), CancellationToken.None);
+        rig.RunUntil(() => rig.Factory.Log.Entries.Any(e => e.StartsWith("end turn", StringComparison.Ordinal)), 15);
+
+        Assert.Equal(fires ? 1 : 0, fired);
+    }
+
     [Fact]
     public void A_cancelled_run_stops_the_bot_and_leaves_the_turn_to_whoever_cancelled()
     {

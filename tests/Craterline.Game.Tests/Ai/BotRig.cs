@@ -18,7 +18,7 @@ public sealed class BotRig : IDisposable
         Factory = new FactoryRig(f =>
         {
             Water = new AiWaterDetector(f.Water, f.Scene.Log);
-            Executor = new BehaviourExecutor(f.Turns, Water, f.Scene, Limits, f.World.Settings.groundMask, Shots);
+            Executor = new BehaviourExecutor(f.Turns, Water, f.Scene, Limits, f.World.Settings.groundMask, Shots, new Craterline.Game.Ai.Jump.JumpGroundSercher(f.Scene, f.World.Settings, Water));
             return (planner?.Invoke(this, f) ?? f.Ai, Executor);
         }, pieces);
         // An ended turn switches the tank off, as its activator does.
