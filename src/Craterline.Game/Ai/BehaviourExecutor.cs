@@ -214,7 +214,7 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
         var target = result.target;
         if (target != null && !target.IsNull())
         {
-            var (_, pivot) = CannonWhereItStands(bot);
+            var (_, _, pivot) = CannonWhereItStands(bot);
             bool heal = result._fireInfo.launcherType == ProjectileLauncherType.HealLauncher;
             var found = await _fireChecker.CheckFire(bot, pivot, target, heal, token);
             if (token.IsCancellationRequested)
@@ -232,14 +232,14 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
         return default;
     }
 
-    // The tank's centre and its cannon's pivot as the tank really stands, tilt included.
-    private static (Vector2 Stand, Vector2 Pivot) CannonWhereItStands(VehicleBlackBox bot)
+    // The tank's centre, its up and its cannon's pivot as the tank really stands, tilt included.
+    private static (Vector2 Stand, Vector2 Up, Vector2 Pivot) CannonWhereItStands(VehicleBlackBox bot)
     {
         var transform = bot.botVehicle.transform;
         var position = transform.Position;
-        var up = transform.Up;
         var stand = new Vector2(position.X, position.Y);
-        return (stand, stand + new Vector2(up.X, up.Y) * bot.vehicleSetup.canonOffset);
+        var up = new Vector2(transform.Up.X, transform.Up.Y);
+        return (stand, up, stand + up * bot.vehicleSetup.canonOffset);
     }
 
     private bool BurstsBySelf(VehicleBlackBox bot, AiFireInfo shot, IFireInfoHolder limits)
@@ -247,7 +247,7 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
         float mass = ShotLauncherFit.MassOf(bot.BattleLauncherInventory, shot.launcherType);
         if (!(mass > 0f))
             return false;
-        var (stand, pivot) = CannonWhereItStands(bot);
+        var (stand, _, pivot) = CannonWhereItStands(bot);
         var tip = pivot + ShotBallistics.Rotate(bot.vehicleSetup.barrelOffset, shot.angle);
         float speed = CanonMath.ClampForce(shot.force, limits.MinFireForce, limits.MaxFireForce) / mass;
         return OwnBlastCheck.BurstsBySelf(PhysicsWorld.Of(_scene), bot.botAiData.fireAiData, _groundMask, pivot, tip, shot.angle, speed, stand);
@@ -259,10 +259,8 @@ public sealed class BehaviourExecutor : IBehaviourExecutor
     {
         if (_jumps is null || shot.hitMode != HitMode.RocketJump)
             return true;
-        var transform = bot.botVehicle.transform;
-        var position = transform.Position;
-        var up = transform.Up;
-        return _jumps.JumpStillSafe(bot, new Vector2(position.X, position.Y), new Vector2(up.X, up.Y), shot.angle * JumpGroundSercher.Rad2Deg);
+        var (stand, up, _) = CannonWhereItStands(bot);
+        return _jumps.JumpStillSafe(bot, stand, up, shot.angle * JumpGroundSercher.Rad2Deg);
     }
 
     private void EndRunning(VehicleBlackBox bot)

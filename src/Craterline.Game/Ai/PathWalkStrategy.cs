@@ -130,8 +130,8 @@ public abstract class PathWalkStrategy : IAiStrategy
     /// <summary>
     /// The walk: charges each step to the simulated fuel, stops before extreme water, before a step down that the
     /// drive would stop at for the water, or when the fuel runs out (leaving a drive-only candidate there), does
-    /// the strategy's work at every shot point, and ends with a drive-only candidate at the last point reached. A cancelled walk, or one ended by its fifth hit, returns
-    /// what it has without that end candidate.
+    /// the strategy's work at every shot point, and ends with a drive-only candidate at the last point reached. A
+    /// cancelled walk, or one ended by its fifth hit, returns what it has without that end candidate.
     /// </summary>
     public async Task<List<BehaviourResult>> CheckPath(VehicleBlackBox blackBox, OptimalPath pathToCheck, CancellationToken token)
     {

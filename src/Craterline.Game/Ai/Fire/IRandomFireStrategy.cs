@@ -1,4 +1,5 @@
 using System.Numerics;
+using Craterline.Game.Battle.Registries;
 
 namespace Craterline.Game.Ai.Fire;
 
@@ -9,5 +10,5 @@ public interface IRandomFireStrategy
     ValueTask<AiFireInfo> CheckAbsoluteFire(VehicleBlackBox blackBox, Vector2 startPosition, CancellationToken token);
 
     /// <summary>The enemy the last shot found is aimed at; none after a search that found nothing.</summary>
-    Craterline.Game.Battle.Registries.ITargetable? LastTarget { get; }
+    ITargetable? LastTarget { get; }
 }

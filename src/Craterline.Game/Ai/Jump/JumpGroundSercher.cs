@@ -334,17 +334,9 @@ public class JumpGroundSercher : IJumpGroundSercher
     /// Whether the tank at <paramref name="body"/> has somewhere to come down: ground facing up under its middle and
     /// both its ends, none of it in the water's extreme reach.
     /// </summary>
-    public bool FallsSafely(PhysicsWorld physics, VehicleBlackBox blackBox, Vector2 body)
-    {
-        for (int side = -1; side <= 1; side++)
-        {
-            // From a little above the body: beside a ledge's wall an end of the tank can reach over its top.
-            var below = physics.RayCast(new Vector2(body.X + (side * FootingHalfWidth), body.Y + FootingStep), -Vector2.UnitY, FallProbe, globalSettings.groundMask);
-            if (!below.IsHit || !(below.Normal.Y > MinLandingNormalY) || waterDetector.CheckExtremeWater(below.Point, blackBox))
-                return false;
-        }
-        return true;
-    }
+    public bool FallsSafely(PhysicsWorld physics, VehicleBlackBox blackBox, Vector2 body) =>
+        // From a little above the body: beside a ledge's wall an end of the tank can reach over its top.
+        GroundUnderTank(physics, body, FootingStep, FallProbe, blackBox);
 
     /// <summary>Casts <see cref="HasFooting"/> spends.</summary>
     public const int FootingCasts = 3;
@@ -354,13 +346,19 @@ public class JumpGroundSercher : IJumpGroundSercher
     /// there is ground facing up under its middle and under both its ends. A flight that meets a ledge at its
     /// corner or edge comes down beside it in play (the tank slides off into the gap), so such a touch is no landing.
     /// </summary>
-    public bool HasFooting(PhysicsWorld physics, Vector2 body)
+    public bool HasFooting(PhysicsWorld physics, Vector2 body) =>
+        GroundUnderTank(physics, body, 0f, BodyProbeRadius + FootingStep, waterOf: null);
+
+    // Ground facing up under the tank's middle and both its ends, cast down from <paramref name="lift"/> above the
+    // body; with <paramref name="waterOf"/>, none of it in that bot's extreme water.
+    private bool GroundUnderTank(PhysicsWorld physics, Vector2 body, float lift, float reach, VehicleBlackBox? waterOf)
     {
-        float reach = BodyProbeRadius + FootingStep;
         for (int side = -1; side <= 1; side++)
         {
-            var below = physics.RayCast(new Vector2(body.X + (side * FootingHalfWidth), body.Y), -Vector2.UnitY, reach, globalSettings.groundMask);
+            var below = physics.RayCast(new Vector2(body.X + (side * FootingHalfWidth), body.Y + lift), -Vector2.UnitY, reach, globalSettings.groundMask);
             if (!below.IsHit || !(below.Normal.Y > MinLandingNormalY))
+                return false;
+            if (waterOf is not null && waterDetector.CheckExtremeWater(below.Point, waterOf))
                 return false;
         }
         return true;
